@@ -1,0 +1,1 @@
+namespace Hearthly.Platform.Window; internal static class Placeholder {}

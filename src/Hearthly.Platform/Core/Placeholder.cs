@@ -1,0 +1,1 @@
+namespace Hearthly.Platform; internal static class Placeholder {}
