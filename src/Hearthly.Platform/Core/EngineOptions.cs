@@ -1,0 +1,20 @@
+using Hearthly.Platform.Assets;
+using Hearthly.Platform.Scenes;
+using Hearthly.Platform.Services;
+
+namespace Hearthly.Platform;
+
+/// <summary>What a new engine is built with.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The preferences file; null keeps preferences in memory only.</summary>
+    public string? PreferencesPath { get; init; }
+
+    public ISceneBuilder? Scenes { get; init; }
+
+    public ILinkOpener? Links { get; init; }
+
+    public AssetRegistry? Assets { get; init; }
+
+    public int Seed { get; init; } = 1;
+}

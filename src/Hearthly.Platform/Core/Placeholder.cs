@@ -1,1 +1,0 @@
-namespace Hearthly.Platform; internal static class Placeholder {}

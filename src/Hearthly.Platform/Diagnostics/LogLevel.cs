@@ -1,0 +1,7 @@
+namespace Hearthly.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

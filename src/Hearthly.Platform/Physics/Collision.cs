@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Hearthly.Platform.Physics;
+
+/// <summary>A contact with a solid collider.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 point, Vector3 normal)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+    }
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    public SceneObject SceneObject => Collider.SceneObject;
+
+    public Vector3 Point { get; }
+
+    public Vector3 Normal { get; }
+}

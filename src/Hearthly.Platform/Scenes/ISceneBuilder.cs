@@ -1,0 +1,12 @@
+namespace Hearthly.Platform.Scenes;
+
+/// <summary>Builds the objects of a scene of the build list (from scene files, or in code for tests).</summary>
+public interface ISceneBuilder
+{
+    int SceneCount { get; }
+
+    string SceneName(int index);
+
+    /// <summary>Builds the scene's root objects outside the world; the scene manager puts them in place.</summary>
+    IReadOnlyList<SceneObject> Build(Engine engine, int index);
+}

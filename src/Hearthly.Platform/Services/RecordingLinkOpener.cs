@@ -1,0 +1,31 @@
+using Hearthly.Platform.Diagnostics;
+
+namespace Hearthly.Platform.Services;
+
+/// <summary>Headless link opener: records links (checked against the link policy) and opens nothing.</summary>
+public sealed class RecordingLinkOpener : ILinkOpener
+{
+    private readonly List<string> _requested = new();
+
+    public RecordingLinkOpener(DebugLog? log = null, string? gameFolder = null)
+    {
+        Log = log;
+        GameFolder = gameFolder ?? AppContext.BaseDirectory;
+    }
+
+    public DebugLog? Log { get; set; }
+
+    public string GameFolder { get; }
+
+    public IReadOnlyList<string> Requested => _requested;
+
+    public void Open(string url)
+    {
+        _requested.Add(url);
+        string resolved = LinkPolicy.Resolve(url, GameFolder);
+        if (!LinkPolicy.IsAllowed(resolved, GameFolder, out string reason))
+        {
+            Log?.Error($"Link refused ({reason}): {url}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hearthly.Platform.UI;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}
