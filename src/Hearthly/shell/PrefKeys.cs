@@ -1,0 +1,62 @@
+namespace Hearthly.Shell;
+
+/// <summary>
+/// Every key the game keeps in the preferences store. Families append a decimal number without leading
+/// zeros to a prefix ("char_unlock" + 0); the vehicle colour key also has the suffix " Color" (with its space).
+/// </summary>
+public static class PrefKeys
+{
+    // Mode and progress.
+    public const string ModeSelected = "Mode_Selected";
+    public const string SelectedLevel = "Selected_level";
+    public const string UnlockLevel = "unlockLevel";
+    public const string UnlockLevelEducation = "unlockLevelEducation";
+    public const string Mode2Unlocked = "Mode2Unlocked";
+    public const string GoToSelection = "go_to_sel";
+    public const string TutorialFirst = "tutorialFirst";
+
+    // Choosers.
+    public const string CharacterUnlockPrefix = "char_unlock";
+    public const string HouseUnlockPrefix = "house_unlock";
+    public const string DressSelectionFirstTime = "dressSelectionFT";
+    public const string TopPrefix = "s";
+    public const string BottomPrefix = "b";
+    public const string HouseSelectionFirstTime = "HouseSelectionFT";
+    public const string ExteriorPrefix = "H";
+    public const string WallsPrefix = "W";
+    public const string FloorPrefix = "F";
+
+    // Vehicles and coins.
+    public const string TotalCoins = "totalCoins_Earned";
+    public const string CarPrefix = "Car";
+    public const string CarColorSuffix = " Color";
+    public const string SelectedCar = "selectedCar";
+
+    // Settings, consent and analytics.
+    public const string SavedVolume = "savedVolume";
+    public const string SavedMusicVolume = "savedMusicVolume";
+    public const string ConsentAccepted = "ConsentAccepted";
+    public const string ConsentValue = "ConsentValue";
+
+    // Marks written at ad points.
+    public const string ChartBoastPart = "ChartBoastPart";
+    public const string ComingFromGameplay = "Coming_From_GP";
+
+    public static string CharacterUnlock(int i) => CharacterUnlockPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string HouseUnlock(int i) => HouseUnlockPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Top(int i) => TopPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Bottom(int i) => BottomPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Exterior(int i) => ExteriorPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Walls(int i) => WallsPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Floor(int i) => FloorPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Car(int i) => CarPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string CarColor(int i) => Car(i) + CarColorSuffix;
+}
