@@ -1,0 +1,183 @@
+using System.Numerics;
+using Hearthly.Platform.Assets;
+using Hearthly.Platform.Scenes;
+using YamlDotNet.RepresentationModel;
+
+namespace Hearthly.Platform.SceneFiles;
+
+/// <summary>
+/// The build list of scene files (scenes/build.yaml). Each scene is read and checked once, on first use
+/// (or all at once by <see cref="CheckAll"/>), and can then be built any number of times.
+/// </summary>
+public sealed class SceneFileLibrary : ISceneBuilder
+{
+    public const string BuildListFile = "build.yaml";
+
+    private readonly string _root;
+    private readonly TypeCatalog _types;
+    private readonly AssetRegistry _assets;
+    private readonly List<string> _files = new();
+    private readonly Dictionary<int, Compiled> _cache = new();
+
+    public SceneFileLibrary(string scenesRoot, TypeCatalog types, AssetRegistry assets)
+    {
+        _root = scenesRoot;
+        _types = types;
+        _assets = assets;
+        ReadBuildList();
+    }
+
+    public string Root => _root;
+
+    public int SceneCount => _files.Count;
+
+    public IReadOnlyList<string> Files => _files;
+
+    public string SceneName(int index) => _files[index];
+
+    /// <summary>Reads and checks every scene of the build list; throws the first problem found.</summary>
+    public void CheckAll()
+    {
+        for (int i = 0; i < _files.Count; i++)
+        {
+            Get(i);
+        }
+    }
+
+    /// <summary>Every file a scene of the build list reads (the scene, its includes and template files).</summary>
+    public IReadOnlyCollection<string> FilesOf(int index) => Get(index).Files;
+
+    public IReadOnlyList<SceneObject> Build(Engine engine, int index)
+    {
+        Compiled c = Get(index);
+        var ctx = new BuildContext();
+        var roots = new List<SceneObject>();
+        var pending = new List<(Component, CompiledComponent)>();
+        foreach (ObjectDef d in c.Scene.Roots)
+        {
+            roots.Add(Create(engine, d, null, c, ctx, pending));
+        }
+        foreach ((Component comp, CompiledComponent cc) in pending)
+        {
+            foreach (Action<Component, BuildContext> set in cc.Setters)
+            {
+                set(comp, ctx);
+            }
+        }
+        return roots;
+    }
+
+    private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending)
+    {
+        SceneObject o = engine.CreateDormantObject(d.Name, parent);
+        ctx.Objects[d] = o;
+        if (d.Tag != null)
+        {
+            o.Tag = d.Tag;
+        }
+        o.SetActiveSelfRaw(d.Active);
+        if (c.Transforms.TryGetValue(d, out TransformValues t))
+        {
+            if (t.Position is Vector3 p)
+            {
+                o.Transform.LocalPosition = p;
+            }
+            if (t.Rotation is Quaternion r)
+            {
+                o.Transform.LocalRotation = r;
+            }
+            if (t.Scale is Vector3 s)
+            {
+                o.Transform.LocalScale = s;
+            }
+        }
+        foreach (CompiledComponent cc in c.Scene.Components[d])
+        {
+            var comp = (Component)Activator.CreateInstance(cc.Type)!;
+            o.AddComponent(comp);
+            pending.Add((comp, cc));
+        }
+        foreach (ObjectDef child in d.Children)
+        {
+            Create(engine, child, o, c, ctx, pending);
+        }
+        return o;
+    }
+
+    private Compiled Get(int index)
+    {
+        if (_cache.TryGetValue(index, out Compiled? c))
+        {
+            return c;
+        }
+        if (index < 0 || index >= _files.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+        var parser = new SceneFileParser(_root, _types);
+        List<ObjectDef> roots = parser.ParseScene(_files[index]);
+        var compiler = new SceneCompiler(_types, _assets, roots);
+        CompiledScene scene = compiler.Compile(_files[index]);
+        var transforms = new Dictionary<ObjectDef, TransformValues>(ReferenceEqualityComparer.Instance);
+        foreach (ObjectDef r in roots)
+        {
+            CompileTransforms(compiler, r, transforms);
+        }
+        c = new Compiled(scene, transforms, parser.FilesRead);
+        _cache[index] = c;
+        return c;
+    }
+
+    private static void CompileTransforms(SceneCompiler compiler, ObjectDef d, Dictionary<ObjectDef, TransformValues> into)
+    {
+        var ctx = new BuildContext();
+        Vector3? p = d.Position == null ? null : (Vector3)compiler.CompileValue(typeof(Vector3), d.Position, d.File, d)(ctx)!;
+        Quaternion? r = d.Rotation == null ? null : (Quaternion)compiler.CompileValue(typeof(Quaternion), d.Rotation, d.File, d)(ctx)!;
+        Vector3? s = d.Scale == null ? null : (Vector3)compiler.CompileValue(typeof(Vector3), d.Scale, d.File, d)(ctx)!;
+        if (p != null || r != null || s != null)
+        {
+            into[d] = new TransformValues(p, r, s);
+        }
+        foreach (ObjectDef child in d.Children)
+        {
+            CompileTransforms(compiler, child, into);
+        }
+    }
+
+    private void ReadBuildList()
+    {
+        string path = Path.Combine(_root, BuildListFile);
+        if (!File.Exists(path))
+        {
+            throw new SceneFileException(BuildListFile, 0, $"the build list {path} does not exist");
+        }
+        var stream = new YamlStream();
+        try
+        {
+            using var reader = new StreamReader(path);
+            stream.Load(reader);
+        }
+        catch (YamlDotNet.Core.YamlException ex)
+        {
+            throw new SceneFileException(BuildListFile, (int)ex.Start.Line, "not valid YAML: " + ex.Message);
+        }
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map
+            || SceneFileParser.Get(map, "scenes") is not YamlSequenceNode scenes)
+        {
+            throw new SceneFileException(BuildListFile, 1, "the build list must be a map with a `scenes:` list");
+        }
+        foreach (YamlNode n in scenes)
+        {
+            string file = (n as YamlScalarNode)?.Value ?? throw new SceneFileException(BuildListFile, (int)n.Start.Line, "each scene is a file name");
+            if (!File.Exists(Path.Combine(_root, file)))
+            {
+                throw new SceneFileException(BuildListFile, (int)n.Start.Line, $"the scene file `{file}` does not exist");
+            }
+            _files.Add(file);
+        }
+    }
+
+    private readonly record struct TransformValues(Vector3? Position, Quaternion? Rotation, Vector3? Scale);
+
+    private sealed record Compiled(CompiledScene Scene, Dictionary<ObjectDef, TransformValues> Transforms, HashSet<string> Files);
+}

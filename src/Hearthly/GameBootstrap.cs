@@ -1,0 +1,103 @@
+using System.Reflection;
+using Hearthly.Platform;
+using Hearthly.Platform.Assets;
+using Hearthly.Platform.SceneFiles;
+using Hearthly.Platform.Services;
+using Hearthly.Shell;
+
+namespace Hearthly;
+
+/// <summary>Builds an engine with the game's scenes, assets and class-wide state, for the game and its tests.</summary>
+public static class GameBootstrap
+{
+    public const string PreferencesFileName = "prefs.json";
+    public const string LogFileName = "hearthly.log";
+
+    private static TypeCatalog? _types;
+
+    public static string DefaultScenesRoot => Path.Combine(AppContext.BaseDirectory, "scenes");
+
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/hearthly, else ~/.local/share/hearthly (or the platform's own).</summary>
+    public static string DefaultDataDir()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hearthly");
+        }
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "hearthly");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "hearthly");
+    }
+
+    public static TypeCatalog Types => _types ??= new TypeCatalog(new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
+
+    /// <summary>Every asset the game makes, from each asset provider of the platform and the game.</summary>
+    public static AssetRegistry CreateAssets()
+    {
+        var assets = new AssetRegistry();
+        foreach (Assembly asm in new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly })
+        {
+            foreach (Type t in asm.GetTypes().Where(t => typeof(IAssetProvider).IsAssignableFrom(t) && t.IsClass && !t.IsAbstract).OrderBy(t => t.FullName, StringComparer.Ordinal))
+            {
+                ((IAssetProvider)Activator.CreateInstance(t)!).Register(assets);
+            }
+        }
+        return assets;
+    }
+
+    public static SceneFileLibrary CreateSceneLibrary(AssetRegistry assets, string? scenesRoot = null) =>
+        new(scenesRoot ?? DefaultScenesRoot, Types, assets);
+
+    /// <summary>A new engine as a fresh run of the game: class-wide state reset, scenes and assets loaded, nothing started.</summary>
+    public static Engine CreateEngine(GameOptions options)
+    {
+        GameStatics.Reset();
+        AssetRegistry assets = CreateAssets();
+        SceneFileLibrary scenes = CreateSceneLibrary(assets, options.ScenesRoot);
+        string? prefsPath = null;
+        if (options.DataDir != null)
+        {
+            Directory.CreateDirectory(options.DataDir);
+            prefsPath = Path.Combine(options.DataDir, PreferencesFileName);
+        }
+        var engine = new Engine(new EngineOptions
+        {
+            PreferencesPath = prefsPath,
+            Scenes = scenes,
+            Assets = assets,
+            Seed = options.Seed,
+            Links = options.Links,
+        });
+        if (engine.Links is RecordingLinkOpener rec)
+        {
+            rec.Log = engine.Log;
+        }
+        engine.Log.EchoToConsole = options.EchoLog;
+        if (options.DataDir != null)
+        {
+            TryAddLogFile(engine, Path.Combine(options.DataDir, LogFileName));
+        }
+        if (options.LogFile != null)
+        {
+            TryAddLogFile(engine, options.LogFile);
+        }
+        GameStatics.Attach(engine);
+        return engine;
+    }
+
+    private static void TryAddLogFile(Engine engine, string path)
+    {
+        try
+        {
+            var writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            engine.Log.AddWriter(writer);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The log file {path} could not be opened: {ex.Message}");
+        }
+    }
+}

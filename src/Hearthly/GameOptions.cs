@@ -1,0 +1,20 @@
+using Hearthly.Platform.Services;
+
+namespace Hearthly;
+
+/// <summary>How to build a running game: where its data lives, its scenes, its random seed.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Folder of the preferences file and the log; null keeps preferences in memory (tests).</summary>
+    public string? DataDir { get; init; }
+
+    public string? ScenesRoot { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public ILinkOpener? Links { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool EchoLog { get; init; }
+}
