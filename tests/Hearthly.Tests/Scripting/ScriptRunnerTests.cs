@@ -1,0 +1,57 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Scripting;
+using Hearthly.Tests.Support;
+
+namespace Hearthly.Tests.Scripting;
+
+[Collection("GameScenes")]
+public sealed class ScriptRunnerTests
+{
+    [Theory]
+    [InlineData("expect-pref ConsentAccepted 1", "test.txt:1: expected \"ConsentAccepted\" = 1, found no such key")]
+    [InlineData("frames 1\nclick @ConsentScript.Maybe", "test.txt:2: no control is bound to ConsentScript.Maybe")]
+    [InlineData("expect-log \"Nothing like this\"", "test.txt:1: expected a log line \"Nothing like this\"")]
+    [InlineData("expect-text $ConsentScript.dilog \"Bye\"", "test.txt:1: expected the text of")]
+    [InlineData("screenshot out.png", "test.txt:1: screenshot needs the window backend")]
+    [InlineData("jump 3", "test.txt:1: unknown step `jump`")]
+    [InlineData("await-log \"never\" 0.5", "test.txt:1: no log line \"never\" within 0.5 s")]
+    public void AFailingStepNamesItsLineAndWhatWasExpectedAndFound(string script, string message)
+    {
+        Engine engine = GameScenes.StartToMenu();
+        var ex = Assert.Throws<ScriptFailureException>(() => GameScenes.RunScript(engine, script));
+        Assert.StartsWith(message, ex.Message);
+    }
+
+    [Fact]
+    public void ClickingACoveredControlFailsClearly()
+    {
+        Engine engine = GameScenes.StartToMenu();
+        // The consent dialog's backdrop covers everything under it.
+        var title = engine.FindFirst<Hearthly.Platform.UI.Text>()!;
+        title.SceneObject.AddComponent(new Hearthly.Platform.UI.Image());
+        title.SceneObject.AddComponent(new Hearthly.Platform.UI.Button());
+        var ex = Assert.Throws<ScriptFailureException>(() => GameScenes.RunScript(engine, $"click {title.SceneObject.Path}"));
+        Assert.Contains("is covered by", ex.Message);
+    }
+
+    [Fact]
+    public void WaitsCountRealAndGameTimeAndFieldsAndPrefsCanBeSetAndRead()
+    {
+        Engine engine = GameScenes.StartToMenu();
+        GameScenes.RunScript(engine, """
+            set-pref Selected_level int 4
+            expect-pref Selected_level 4
+            set-pref Coming_From_GP string "Yes"
+            expect-pref Coming_From_GP "Yes"
+            set-field ConsentScript.TermConditionsLink "https://example.org/terms"
+            expect-field ConsentScript.TermConditionsLink "https://example.org/terms"
+            expect-field ConsentScript.enabled true
+            call ConsentScript.openTermPolicy()
+            expect-link "https://example.org/terms"
+            wait-game 1
+            wait 0.5
+            expect-timescale 1
+            """);
+        Assert.InRange(engine.Time.GameTime, 1.5, 1.6);
+    }
+}

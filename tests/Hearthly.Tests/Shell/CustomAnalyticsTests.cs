@@ -1,0 +1,68 @@
+using Hearthly.Shell;
+using Hearthly.Tests.Support;
+
+namespace Hearthly.Tests.Shell;
+
+[Collection("GameScenes")]
+public sealed class CustomAnalyticsTests : IDisposable
+{
+    private readonly List<string> _lines = new();
+
+    public CustomAnalyticsTests()
+    {
+        GameStatics.Reset();
+        CustomAnalytics.Sink = _lines.Add;
+    }
+
+    public void Dispose() => CustomAnalytics.Sink = null;
+
+    [Theory]
+    [InlineData("Coming_to_mainmenu", "Analytics: Coming_to_mainmenu")]
+    [InlineData("Top_Unlocked =3from_Rewarded_Ad", "Analytics: Top_Unlocked_=3from_Rewarded_Ad")]
+    [InlineData("Unlock_House_=2walls_ =4RewardedAd", "Analytics: Unlock_House_=2walls__=4RewardedAd")]
+    [InlineData("a b  c", "Analytics: a_b__c")]
+    public void DesignEventsReplaceEverySpace(string eventName, string line)
+    {
+        CustomAnalytics.logDesignEvent(eventName);
+        Assert.Equal(new[] { line }, _lines);
+    }
+
+    [Fact]
+    public void LevelOperationsWriteTheirFixedFormats()
+    {
+        CustomAnalytics.logLevelStarted("day one", "3");
+        CustomAnalytics.logLevelStarted("world x", "day one", "3");
+        CustomAnalytics.logLevelFailed("day one", "3");
+        CustomAnalytics.logLevelFailed("world x", "day one", "3");
+        CustomAnalytics.logLevelCompleted("world x", "day one", "3");
+        CustomAnalytics.spent_virtual_currency("coins", 5);
+
+        Assert.Equal(
+            new[]
+            {
+                "Analytics: level_started_day_one_3", "Analytics: logLevelStarted:day_one:3",
+                "Analytics: level_started_day_one_3",
+                "Analytics: level_failed_day_one_3",
+                "Analytics: level_failed_day_one_3", "Analytics: logLevelFailed:world x:day_one:3",
+                "Analytics: level_completed_day_one_3",
+            },
+            _lines);
+    }
+
+    [Fact]
+    public void AFailureWhileLoggingIsLoggedAndNeverReachesTheCaller()
+    {
+        CustomAnalytics.logDesignEvent(null!);
+        Assert.Single(_lines);
+        Assert.StartsWith("Analytics: Error in Analytics: ", _lines[0]);
+    }
+
+    [Fact]
+    public void TheConsentQueryReadsZeroWhenNothingIsStored()
+    {
+        GameStatics.Attach(GameScenes.NewGame());
+        Assert.Equal(0, CustomAnalytics.getConsentValue());
+        GameStatics.Engine!.Prefs.SetInt(PrefKeys.ConsentValue, 1);
+        Assert.Equal(1, CustomAnalytics.getConsentValue());
+    }
+}

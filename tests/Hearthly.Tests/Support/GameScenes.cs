@@ -1,0 +1,51 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Hosting;
+using Hearthly.Platform.Scripting;
+
+namespace Hearthly.Tests.Support;
+
+/// <summary>Tests that load the game's own scenes share the game's class-wide state, so they never run in parallel.</summary>
+[CollectionDefinition("GameScenes", DisableParallelization = true)]
+public sealed class GameScenesCollection
+{
+}
+
+internal static class GameScenes
+{
+    /// <summary>A fresh run of the game with preferences in memory (or in <paramref name="dataDir"/>).</summary>
+    public static Engine NewGame(string? dataDir = null) => GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir });
+
+    /// <summary>Loads the start-up scene as the game does and runs until the menu is up.</summary>
+    public static Engine StartToMenu(string? dataDir = null)
+    {
+        Engine engine = NewGame(dataDir);
+        engine.Scenes.LoadSceneNow(0);
+        engine.RunUntil(() => engine.Scenes.ActiveSceneIndex == 1, 10);
+        engine.Run(1);
+        return engine;
+    }
+
+    /// <summary>Runs an automation script against the engine headless; throws its failure.</summary>
+    public static void RunScript(Engine engine, string script, string name = "test.txt")
+    {
+        var backend = new HeadlessBackend();
+        var runner = new ScriptRunner(engine, backend, name, script, new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
+        foreach (bool _ in runner.Steps())
+        {
+            GameRunner.Frame(engine, backend);
+        }
+    }
+
+    public static string ScriptsFolder
+    {
+        get
+        {
+            string? dir = AppContext.BaseDirectory;
+            while (dir != null && !Directory.Exists(Path.Combine(dir, "tests", "scripts")))
+            {
+                dir = Path.GetDirectoryName(dir);
+            }
+            return Path.Combine(dir ?? throw new DirectoryNotFoundException("tests/scripts not found above the test folder"), "tests", "scripts");
+        }
+    }
+}
