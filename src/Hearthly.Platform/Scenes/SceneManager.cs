@@ -72,7 +72,12 @@ public sealed class SceneManager
         }
         if (!op.IsLoaded)
         {
-            op.Built = _builder!.Build(_engine, op.SceneIndex);
+            op.Built = TryBuild(op.SceneIndex);
+            if (op.Built == null)
+            {
+                _background = null;
+                return;
+            }
             op.IsLoaded = true;
             op.Progress = 0.9f;
         }
@@ -95,7 +100,25 @@ public sealed class SceneManager
         _pendingImmediate = -1;
         // A later immediate load wins over a background one still held.
         _background = null;
-        Replace(index, _builder!.Build(_engine, index));
+        IReadOnlyList<SceneObject>? built = TryBuild(index);
+        if (built != null)
+        {
+            Replace(index, built);
+        }
+    }
+
+    /// <summary>Builds a scene; a broken scene file is reported and the current scene stays.</summary>
+    private IReadOnlyList<SceneObject>? TryBuild(int index)
+    {
+        try
+        {
+            return _builder!.Build(_engine, index);
+        }
+        catch (SceneFiles.SceneFileException ex)
+        {
+            _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
+            return null;
+        }
     }
 
     private void Replace(int index, IReadOnlyList<SceneObject> roots)
