@@ -69,6 +69,8 @@ internal static class ObjectCopier
             map[c] = clone;
             clone.Attach(dst);
             dst.AddComponentRaw(clone);
+            // Copies join the same registries (physics, UI, audio) as components added the ordinary way.
+            clone.OnAttached();
         }
         foreach (Transform child in src.Transform.Children)
         {

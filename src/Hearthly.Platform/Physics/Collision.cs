@@ -17,7 +17,9 @@ public sealed class Collision
 
     public SceneObject SceneObject => Collider.SceneObject;
 
+    /// <summary>An approximate point of contact in the world.</summary>
     public Vector3 Point { get; }
 
+    /// <summary>Points from the other collider towards the receiver.</summary>
     public Vector3 Normal { get; }
 }

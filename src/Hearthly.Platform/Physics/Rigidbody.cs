@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Hearthly.Platform.Physics;
 
-/// <summary>Marks a moving body; a kinematic body is moved only by code, never by physics.</summary>
+/// <summary>
+/// Marks a moving body. A dynamic body falls under gravity and keeps its velocity, stopped by solid colliders;
+/// a kinematic body is moved only by code, never by physics. Both get contacts.
+/// </summary>
 public sealed class Rigidbody : Component
 {
     public bool IsKinematic { get; set; }
@@ -10,4 +13,6 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity { get; set; }
 
     public bool UseGravity { get; set; } = true;
+
+    protected internal override void OnAttached() => Engine.Physics.BodiesChanged();
 }

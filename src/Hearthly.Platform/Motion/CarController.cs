@@ -1,0 +1,150 @@
+using System.Numerics;
+using Hearthly.Platform.Input;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Platform.Motion;
+
+/// <summary>
+/// Arcade driving for a car: throttle, brake and steering from the pad's move axis, WASD or the arrow keys
+/// (space brakes) and the on-screen pedals (<see cref="ExternalThrottle"/>, <see cref="ExternalSteer"/>,
+/// <see cref="ExternalBrake"/>). It drives only while <see cref="CanControl"/> is set; otherwise it rolls to a stop.
+/// It slides along solid colliders, losing speed against them. Its presence on an object marks that object as a car.
+/// </summary>
+public sealed class CarController : ControlledBody
+{
+    public bool CanControl { get; set; }
+
+    /// <summary>Top forward speed, m/s.</summary>
+    public float MaxSpeed { get; set; } = 14f;
+
+    public float MaxReverseSpeed { get; set; } = 5f;
+
+    /// <summary>Speed gained per second at full throttle.</summary>
+    public float Acceleration { get; set; } = 7f;
+
+    /// <summary>Speed lost per second while braking (or pressing against the motion).</summary>
+    public float BrakeDeceleration { get; set; } = 16f;
+
+    /// <summary>Speed lost per second with no throttle.</summary>
+    public float RollingResistance { get; set; } = 3f;
+
+    /// <summary>Degrees per second of turn at full lock and full speed; slower cars turn less.</summary>
+    public float TurnRate { get; set; } = 80f;
+
+    public float StepHeight { get; set; } = 0.2f;
+
+    /// <summary>Fraction of speed kept after running into a wall.</summary>
+    public float WallSpeedKept { get; set; } = 0.4f;
+
+    /// <summary>On-screen accelerator (positive) or reverse pedal (negative), -1..1.</summary>
+    public float ExternalThrottle { get; set; }
+
+    /// <summary>On-screen steering, -1 (left) .. 1 (right).</summary>
+    public float ExternalSteer { get; set; }
+
+    public bool ExternalBrake { get; set; }
+
+    /// <summary>Forward speed, m/s (negative in reverse).</summary>
+    public float Speed { get; private set; }
+
+    public float Throttle { get; private set; }
+
+    public float Steer { get; private set; }
+
+    public bool Braking { get; private set; }
+
+    public override bool IsControlled => IsActiveAndEnabled && CanControl;
+
+    /// <summary>Bound to the accelerator and reverse pedals: pressed with 1 or -1, released with 0.</summary>
+    public void SetThrottle(float value) => ExternalThrottle = Math.Clamp(value, -1f, 1f);
+
+    public void SetSteer(float value) => ExternalSteer = Math.Clamp(value, -1f, 1f);
+
+    public void SetBrake(bool value) => ExternalBrake = value;
+
+    protected internal override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+        ReadInput();
+        float target = Throttle >= 0f ? Throttle * MaxSpeed : Throttle * MaxReverseSpeed;
+        if (Braking)
+        {
+            Speed = MathUtil.MoveTowards(Speed, 0f, BrakeDeceleration * dt);
+        }
+        else if (Throttle == 0f)
+        {
+            Speed = MathUtil.MoveTowards(Speed, 0f, RollingResistance * dt);
+        }
+        else if (MathF.Sign(target) != MathF.Sign(Speed) && Speed != 0f)
+        {
+            Speed = MathUtil.MoveTowards(Speed, 0f, BrakeDeceleration * dt);
+        }
+        else
+        {
+            Speed = MathUtil.MoveTowards(Speed, target, Acceleration * dt);
+        }
+
+        if (Speed == 0f && IsGrounded && VerticalSpeed == 0f)
+        {
+            // A parked car costs nothing per frame.
+            return;
+        }
+        if (Steer != 0f && Speed != 0f)
+        {
+            float grip = Math.Clamp(MathF.Abs(Speed) / 4f, 0f, 1f);
+            float yaw = Steer * TurnRate * grip * dt * MathF.Sign(Speed) * MathUtil.Deg2Rad;
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Transform.Rotation;
+        }
+        Vector3 forward = Transform.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        MoveResult r = MoveWithGravity(forward * (Speed * dt), StepHeight, dt);
+        if (r.HitWall && Vector3.Dot(forward * MathF.Sign(Speed), r.WallNormal) < -0.3f)
+        {
+            Speed *= WallSpeedKept;
+        }
+    }
+
+    private void ReadInput()
+    {
+        if (!CanControl)
+        {
+            Throttle = 0f;
+            Steer = 0f;
+            Braking = false;
+            return;
+        }
+        InputState input = Engine.Input;
+        float throttle = input.MoveAxis.Y + ExternalThrottle;
+        float steer = input.MoveAxis.X + ExternalSteer;
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up))
+        {
+            throttle += 1f;
+        }
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down))
+        {
+            throttle -= 1f;
+        }
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
+        {
+            steer += 1f;
+        }
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
+        {
+            steer -= 1f;
+        }
+        Throttle = Math.Clamp(throttle, -1f, 1f);
+        Steer = Math.Clamp(steer, -1f, 1f);
+        Braking = ExternalBrake || input.GetKey(Key.Space) || input.GetKey(Key.GamepadX);
+    }
+
+    public override void Teleport(Vector3 position, Quaternion? rotation = null)
+    {
+        base.Teleport(position, rotation);
+        Speed = 0f;
+    }
+}

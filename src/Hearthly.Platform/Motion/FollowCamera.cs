@@ -1,0 +1,185 @@
+using System.Numerics;
+using Hearthly.Platform.Input;
+using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Platform.Motion;
+
+/// <summary>
+/// Keeps its object (a camera) behind and above a target, looking at it. The target is <see cref="Target"/>
+/// when set, otherwise the body the player controls now (the car being driven, else the walking character).
+/// A pointer drag that starts outside every UI control (or on <see cref="TouchArea"/>) orbits the view, as does
+/// the pad's look stick. Runs in the after-update step, when everything has moved.
+/// </summary>
+public sealed class FollowCamera : Behaviour
+{
+    private Camera? _camera;
+    private bool _cameraSearched;
+    private bool _dragging;
+    private bool _placed;
+    private Transform? _lastTarget;
+
+    /// <summary>What to follow; null follows the controlled body.</summary>
+    public Transform? Target { get; set; }
+
+    public float Distance { get; set; } = 5f;
+
+    /// <summary>Height above the target's origin that the camera looks at.</summary>
+    public float LookHeight { get; set; } = 1.4f;
+
+    /// <summary>Orbit angle about the target, degrees; 0 looks along the target's world +Z.</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Angle above the horizon, degrees.</summary>
+    public float Pitch { get; set; } = 18f;
+
+    public float MinPitch { get; set; } = -5f;
+
+    public float MaxPitch { get; set; } = 65f;
+
+    /// <summary>Degrees of orbit per pixel of pointer drag.</summary>
+    public float DragSpeed { get; set; } = 0.3f;
+
+    /// <summary>Degrees per second at a full look stick.</summary>
+    public float StickSpeed { get; set; } = 140f;
+
+    /// <summary>How quickly the camera catches up with the target (per second); 0 snaps.</summary>
+    public float FollowSharpness { get; set; } = 12f;
+
+    /// <summary>When set, the camera starts behind the target each time it switches to a new one.</summary>
+    public bool StartBehindTarget { get; set; } = true;
+
+    /// <summary>A full-screen drag area whose drags orbit the view like a drag on the open screen.</summary>
+    public DragArea? TouchArea { get; set; }
+
+    /// <summary>The camera beside this behaviour.</summary>
+    public Camera? Camera
+    {
+        get
+        {
+            if (!_cameraSearched || (_camera != null && _camera.SceneObject.IsDestroyed))
+            {
+                _cameraSearched = true;
+                _camera = GetComponent<Camera>();
+            }
+            return _camera;
+        }
+    }
+
+    /// <summary>What the camera follows this frame.</summary>
+    public Transform? CurrentTarget
+    {
+        get
+        {
+            if (Target != null)
+            {
+                return Target.SceneObject.ActiveInHierarchy ? Target : null;
+            }
+            return PlayerBodies.FindControlled(Engine)?.Transform;
+        }
+    }
+
+    /// <summary>Turns the orbit by degrees (a control binding or a script may call it).</summary>
+    public void Orbit(float yawDegrees, float pitchDegrees = 0f)
+    {
+        Yaw = NormalizeAngle(Yaw + yawDegrees);
+        Pitch = Math.Clamp(Pitch + pitchDegrees, MinPitch, MaxPitch);
+    }
+
+    /// <summary>Puts the camera at its place behind the target at once.</summary>
+    public void SnapToTarget()
+    {
+        _placed = false;
+        Transform? t = CurrentTarget;
+        if (t != null)
+        {
+            Place(t, 0f);
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        MotionRegistry.Of(Engine).Add(this);
+        _placed = false;
+        _dragging = false;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        MotionRegistry.Of(Engine).Remove(this);
+        _dragging = false;
+    }
+
+    protected internal override void OnAfterUpdate()
+    {
+        ReadOrbitInput();
+        Transform? target = CurrentTarget;
+        if (target == null)
+        {
+            return;
+        }
+        if (target != _lastTarget)
+        {
+            _lastTarget = target;
+            _placed = false;
+            if (StartBehindTarget)
+            {
+                Vector3 f = target.Forward;
+                if (f.X * f.X + f.Z * f.Z > 1e-6f)
+                {
+                    Yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+                }
+            }
+        }
+        Place(target, Time.UnscaledDeltaTime);
+    }
+
+    private void ReadOrbitInput()
+    {
+        InputState input = Engine.Input;
+        if (input.PointerPressedThisFrame)
+        {
+            // Only the press decides: a drag that began on a button never turns the view.
+            Selectable? control = UiSystem.ControlOf(Engine.Ui.HitTest(input.PointerPosition));
+            _dragging = control == null || (TouchArea != null && control == TouchArea);
+        }
+        if (!input.PointerHeld)
+        {
+            _dragging = false;
+        }
+        if (_dragging && input.PointerDelta != Vector2.Zero)
+        {
+            Orbit(input.PointerDelta.X * DragSpeed, input.PointerDelta.Y * DragSpeed * 0.5f);
+        }
+        Vector2 look = input.LookAxis;
+        if (look != Vector2.Zero)
+        {
+            float dt = Time.UnscaledDeltaTime;
+            Orbit(look.X * StickSpeed * dt, -look.Y * StickSpeed * 0.5f * dt);
+        }
+    }
+
+    private void Place(Transform target, float dt)
+    {
+        Vector3 focus = target.Position + new Vector3(0f, LookHeight, 0f);
+        float yaw = Yaw * MathUtil.Deg2Rad;
+        float pitch = Pitch * MathUtil.Deg2Rad;
+        Vector3 back = new(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+        Vector3 wanted = focus + back * Distance;
+        Vector3 position = wanted;
+        if (_placed && FollowSharpness > 0f && dt > 0f)
+        {
+            float k = 1f - MathF.Exp(-FollowSharpness * dt);
+            position = Vector3.Lerp(Transform.Position, wanted, k);
+        }
+        _placed = true;
+        Transform.Position = position;
+        Transform.LookAt(focus);
+    }
+
+    private static float NormalizeAngle(float a)
+    {
+        a %= 360f;
+        return a > 180f ? a - 360f : a < -180f ? a + 360f : a;
+    }
+}

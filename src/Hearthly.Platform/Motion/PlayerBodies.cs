@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Hearthly.Platform.Motion;
+
+/// <summary>Finds the body the player controls now: the car being driven, else the walking character.</summary>
+public static class PlayerBodies
+{
+    /// <summary>The live car whose <see cref="CarController.CanControl"/> is set, else the first live character; null when neither is live.</summary>
+    public static ControlledBody? FindControlled(Engine engine)
+    {
+        IReadOnlyList<ControlledBody> bodies = MotionRegistry.Of(engine).Bodies;
+        ControlledBody? walker = null;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            ControlledBody b = bodies[i];
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (b is CarController car && car.CanControl)
+            {
+                return car;
+            }
+            if (b is ThirdPersonCharacter && walker == null)
+            {
+                walker = b;
+            }
+        }
+        return walker;
+    }
+
+    /// <summary>Puts the controlled body at a place; false when the player controls nothing now.</summary>
+    public static bool TeleportControlled(Engine engine, Vector3 position, Quaternion? rotation = null)
+    {
+        ControlledBody? body = FindControlled(engine);
+        if (body == null)
+        {
+            return false;
+        }
+        body.Teleport(position, rotation);
+        return true;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Hearthly.Platform.Animation;
+using Hearthly.Platform.Input;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Platform.Motion;
+
+/// <summary>
+/// The walking player: walks and runs relative to the active camera, turns to face where it goes, falls
+/// under gravity, slides along solid colliders and climbs small steps. Its presence on an object marks that
+/// object as the player on foot. Input: the pad's move axis, WASD or the arrow keys, and <see cref="ExternalMove"/>
+/// set by on-screen controls; shift, the pad's A button or <see cref="Run"/> make it run. It sets the bools
+/// "Walk" and "Run" of the animator on its object or children.
+/// </summary>
+public sealed class ThirdPersonCharacter : ControlledBody
+{
+    private Animator? _animator;
+    private bool _animatorSearched;
+    private bool _wasWalking;
+    private bool _wasRunning;
+
+    public float WalkSpeed { get; set; } = 2.4f;
+
+    public float RunSpeed { get; set; } = 4.8f;
+
+    /// <summary>Degrees per second the character turns towards where it walks.</summary>
+    public float TurnSpeed { get; set; } = 720f;
+
+    /// <summary>Highest ledge climbed without jumping.</summary>
+    public float StepHeight { get; set; } = 0.3f;
+
+    /// <summary>False keeps the character still (it still falls) whatever the input says.</summary>
+    public bool InputEnabled { get; set; } = true;
+
+    /// <summary>The on-screen move pad's value (x right, y forward), -1..1 on each axis.</summary>
+    public Vector2 ExternalMove { get; set; }
+
+    /// <summary>The on-screen run switch.</summary>
+    public bool Run { get; set; }
+
+    /// <summary>The camera whose view the input follows; null uses the active follow camera.</summary>
+    public Transform? CameraTransform { get; set; }
+
+    /// <summary>Horizontal speed of the last frame (m/s).</summary>
+    public float Speed { get; private set; }
+
+    public bool IsWalking => _wasWalking;
+
+    public bool IsRunning => _wasRunning;
+
+    public override bool IsControlled => IsActiveAndEnabled && InputEnabled;
+
+    /// <summary>The input this frame from every source, clamped to length 1 (x right, y forward).</summary>
+    public Vector2 ReadMoveInput()
+    {
+        InputState input = Engine.Input;
+        Vector2 v = input.MoveAxis + ExternalMove;
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up))
+        {
+            v.Y += 1f;
+        }
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down))
+        {
+            v.Y -= 1f;
+        }
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
+        {
+            v.X += 1f;
+        }
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
+        {
+            v.X -= 1f;
+        }
+        float len = v.Length();
+        return len > 1f ? v / len : v;
+    }
+
+    public bool ReadRunInput()
+    {
+        InputState input = Engine.Input;
+        return Run || input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetKey(Key.GamepadA);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        _animatorSearched = false;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+        Vector2 move = InputEnabled ? ReadMoveInput() : Vector2.Zero;
+        bool running = InputEnabled && ReadRunInput() && move != Vector2.Zero;
+        Vector3 direction = Vector3.Zero;
+        if (move != Vector2.Zero)
+        {
+            ViewAxes(out Vector3 forward, out Vector3 right);
+            direction = right * move.X + forward * move.Y;
+        }
+        float magnitude = MathF.Min(1f, direction.Length());
+        float speed = (running ? RunSpeed : WalkSpeed) * magnitude;
+        Vector3 horizontal = magnitude > 1e-4f ? Vector3.Normalize(direction) * speed * dt : Vector3.Zero;
+
+        MoveResult r = MoveWithGravity(horizontal, StepHeight, dt);
+        Speed = new Vector2(r.Moved.X, r.Moved.Z).Length() / dt;
+        if (magnitude > 1e-4f)
+        {
+            TurnTowards(direction, dt);
+        }
+        SetAnimation(magnitude > 1e-4f, running);
+    }
+
+    private void TurnTowards(Vector3 direction, float dt)
+    {
+        Quaternion target = YawTowards(direction);
+        Quaternion current = Transform.Rotation;
+        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(current, target)));
+        float angle = 2f * MathF.Acos(dot) * MathUtil.Rad2Deg;
+        float maxTurn = TurnSpeed * dt;
+        Transform.Rotation = angle <= maxTurn || angle < 1e-3f ? target : Quaternion.Slerp(current, target, maxTurn / angle);
+    }
+
+    /// <summary>Forward and right of the view on the ground plane.</summary>
+    private void ViewAxes(out Vector3 forward, out Vector3 right)
+    {
+        Transform? cam = CameraTransform;
+        if (cam == null || !cam.SceneObject.ActiveInHierarchy)
+        {
+            cam = MotionRegistry.Of(Engine).ActiveFollowCamera?.Transform;
+        }
+        forward = Vector3.UnitZ;
+        if (cam != null)
+        {
+            Vector3 f = cam.Forward;
+            f.Y = 0f;
+            if (f.LengthSquared() > 1e-6f)
+            {
+                forward = Vector3.Normalize(f);
+            }
+        }
+        // Right of a forward axis with Y up, in the same handedness as the transform's own axes.
+        right = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+    }
+
+    private void SetAnimation(bool walking, bool running)
+    {
+        if (walking == _wasWalking && running == _wasRunning && _animatorSearched)
+        {
+            return;
+        }
+        _wasWalking = walking;
+        _wasRunning = running;
+        if (!_animatorSearched || _animator == null || _animator.SceneObject.IsDestroyed)
+        {
+            _animatorSearched = true;
+            _animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
+        }
+        if (_animator != null)
+        {
+            _animator.SetBool("Walk", walking);
+            _animator.SetBool("Run", running);
+        }
+    }
+
+    public override void Teleport(Vector3 position, Quaternion? rotation = null)
+    {
+        base.Teleport(position, rotation);
+        Speed = 0f;
+    }
+}

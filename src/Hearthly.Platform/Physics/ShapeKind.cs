@@ -1,0 +1,8 @@
+namespace Hearthly.Platform.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Hearthly.Platform;
+using Hearthly.Platform.Animation;
+using Hearthly.Platform.Input;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
+using Hearthly.Platform.Rendering;
+
+namespace Hearthly.Tests.Platform;
+
+public sealed class MotionCharacterTests
+{
+    private static (PhysicsTestWorld World, SceneObject Mother, ThirdPersonCharacter Character) Walker(Vector3 at)
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject mother = w.Engine.CreateObject("Mother");
+        mother.Tag = "Player";
+        mother.Transform.Position = at;
+        CapsuleCollider cap = mother.AddComponent<CapsuleCollider>();
+        cap.Radius = 0.3f;
+        cap.Height = 1.6f;
+        cap.Center = new Vector3(0, 0.8f, 0);
+        ThirdPersonCharacter c = mother.AddComponent<ThirdPersonCharacter>();
+        return (w, mother, c);
+    }
+
+    [Fact]
+    public void Character_walks_forward_at_walk_speed_and_runs_faster()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(61);
+        Assert.Equal(c.WalkSpeed, mother.Transform.Position.Z, 1);
+        Assert.Equal(0f, mother.Transform.Position.Y, 3);
+
+        c.Run = true;
+        float z = mother.Transform.Position.Z;
+        w.Frames(60);
+        Assert.Equal(c.RunSpeed, mother.Transform.Position.Z - z, 1);
+    }
+
+    [Fact]
+    public void Character_stops_at_a_wall_and_slides_along_it()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        w.Box("Wall", new Vector3(0, 1.5f, 3), new Vector3(20, 3, 1));
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(120);
+        // Wall face at z 2.5, capsule radius 0.3.
+        Assert.Equal(2.2f, mother.Transform.Position.Z, 2);
+
+        w.Engine.Input.PressKey(Key.D);
+        w.Frames(60);
+        Assert.Equal(2.2f, mother.Transform.Position.Z, 2);
+        Assert.True(mother.Transform.Position.X > 1.5f, $"slid only to {mother.Transform.Position.X}");
+    }
+
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.6f, false)]
+    public void Character_climbs_small_steps_only(float stepHeight, bool climbs)
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        w.Box("Step", new Vector3(0, stepHeight / 2f, 3), new Vector3(4, stepHeight, 2));
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(90);
+        if (climbs)
+        {
+            Assert.True(mother.Transform.Position.Z > 2.5f);
+            Assert.Equal(stepHeight, mother.Transform.Position.Y, 2);
+        }
+        else
+        {
+            Assert.Equal(1.7f, mother.Transform.Position.Z, 2);
+            Assert.Equal(0f, mother.Transform.Position.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void Character_falls_under_gravity_onto_a_floor()
+    {
+        var (w, mother, c) = Walker(new Vector3(0, 5, 0));
+        w.Engine.Physics.GroundHeight = null;
+        w.Box("Floor", new Vector3(0, 0.5f, 0), new Vector3(10, 1, 10));
+        w.Frames(10);
+        Assert.False(c.IsGrounded);
+        Assert.True(mother.Transform.Position.Y < 5f);
+        w.Frames(120);
+        Assert.True(c.IsGrounded);
+        Assert.Equal(1f, mother.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Walking_is_relative_to_the_follow_camera_and_turns_the_character()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        follow.FollowSharpness = 0f;
+        follow.StartBehindTarget = false;
+        follow.Yaw = 90f;   // looking along +X
+        w.Frames(1);
+
+        w.Engine.Input.PressKey(Key.W);
+        w.Frames(60);
+        Vector3 p = mother.Transform.Position;
+        Assert.True(p.X > 2f && MathF.Abs(p.Z) < 0.05f, $"walked to {p}");
+        Assert.Equal(1f, Vector3.Dot(mother.Transform.Forward, Vector3.UnitX), 2);
+    }
+
+    [Fact]
+    public void Follow_camera_stays_behind_the_walking_character_looking_at_it()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(120);
+
+        Vector3 focus = mother.Transform.Position + new Vector3(0, follow.LookHeight, 0);
+        Vector3 offset = cam.Transform.Position - focus;
+        Assert.True(offset.Z < -3f, $"camera offset {offset}");
+        Assert.Equal(follow.Distance, offset.Length(), 0);
+        Assert.True(Vector3.Dot(cam.Transform.Forward, Vector3.Normalize(-offset)) > 0.99f);
+    }
+
+    [Fact]
+    public void Pointer_drag_on_open_screen_orbits_the_camera()
+    {
+        var (w, _, _) = Walker(Vector3.Zero);
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        w.Frames(2);
+        float yaw = follow.Yaw;
+
+        InputState input = w.Engine.Input;
+        input.SetPointerPosition(new Vector2(600, 300));
+        w.Frames(1);
+        input.SetPointerButton(true);
+        w.Frames(1);
+        input.SetPointerPosition(new Vector2(700, 300));
+        w.Frames(1);
+        Assert.Equal(yaw + 100 * follow.DragSpeed, follow.Yaw, 2);
+
+        input.SetPointerButton(false);
+        input.SetPointerPosition(new Vector2(800, 300));
+        w.Frames(1);
+        Assert.Equal(yaw + 100 * follow.DragSpeed, follow.Yaw, 2);
+    }
+
+    [Fact]
+    public void Walking_sets_the_animator_walk_and_run_hints()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        Animator animator = mother.AddComponent<Animator>();
+        c.ExternalMove = new Vector2(1, 0);
+        w.Frames(2);
+        Assert.True(animator.GetBool("Walk"));
+        Assert.False(animator.GetBool("Run"));
+        c.Run = true;
+        w.Frames(1);
+        Assert.True(animator.GetBool("Run"));
+        c.ExternalMove = Vector2.Zero;
+        w.Frames(1);
+        Assert.False(animator.GetBool("Walk"));
+        Assert.False(animator.GetBool("Run"));
+    }
+
+    [Fact]
+    public void Teleported_character_enters_the_trigger_at_the_next_step_and_exits_the_old_one()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject here = w.Box("Here", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        SceneObject there = w.Box("There", new Vector3(30, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        ContactRecorder atHere = here.AddComponent<ContactRecorder>();
+        ContactRecorder atThere = there.AddComponent<ContactRecorder>();
+        w.Steps(2);
+        Assert.Equal(1, atHere.Count("enter:Mother"));
+
+        Assert.True(PlayerBodies.TeleportControlled(w.Engine, new Vector3(30, 0, 0)));
+        Assert.Equal(new Vector3(30, 0, 0), mother.Transform.Position);
+        w.Steps(1);
+        Assert.Equal(new[] { "enter:Mother" }, atThere.Heard);
+        Assert.Equal(1, atHere.Count("exit:Mother"));
+    }
+
+    [Fact]
+    public void Controlled_body_is_the_driven_car_else_the_walker()
+    {
+        var (w, _, walker) = Walker(Vector3.Zero);
+        SceneObject carObj = w.Engine.CreateObject("Car");
+        carObj.Transform.Position = new Vector3(10, 0, 0);
+        carObj.AddComponent<BoxCollider>().Size = new Vector3(2, 1.5f, 4);
+        CarController car = carObj.AddComponent<CarController>();
+        w.Frames(1);
+        Assert.Same(walker, PlayerBodies.FindControlled(w.Engine));
+
+        car.CanControl = true;
+        Assert.Same(car, PlayerBodies.FindControlled(w.Engine));
+
+        carObj.SetActive(false);
+        Assert.Same(walker, PlayerBodies.FindControlled(w.Engine));
+        walker.SceneObject.SetActive(false);
+        Assert.Null(PlayerBodies.FindControlled(w.Engine));
+    }
+}
