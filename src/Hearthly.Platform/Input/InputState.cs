@@ -21,6 +21,12 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>
+    /// Set while something above the game (a full-window ad) owns the input. The game's own keyboard and
+    /// stick readers should do nothing while it is set; UI controls are already covered by the overlay.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
+
     public bool PointerPressedThisFrame { get; private set; }
 
     public bool PointerReleasedThisFrame { get; private set; }

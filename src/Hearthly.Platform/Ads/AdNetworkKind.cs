@@ -1,0 +1,7 @@
+namespace Hearthly.Platform.Ads;
+
+internal enum AdNetworkKind
+{
+    Primary,
+    Secondary,
+}

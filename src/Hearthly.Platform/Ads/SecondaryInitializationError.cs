@@ -1,0 +1,7 @@
+namespace Hearthly.Platform.Ads;
+
+public enum SecondaryInitializationError
+{
+    InternalError,
+    InvalidArgument,
+}

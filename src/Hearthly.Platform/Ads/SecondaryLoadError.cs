@@ -1,0 +1,8 @@
+namespace Hearthly.Platform.Ads;
+
+public enum SecondaryLoadError
+{
+    NotInitialized,
+    InvalidArgument,
+    NoFill,
+}

@@ -1,0 +1,9 @@
+namespace Hearthly.Platform.Ads;
+
+public enum SecondaryShowError
+{
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+    InvalidArgument,
+}
