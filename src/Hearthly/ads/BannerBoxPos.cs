@@ -1,0 +1,15 @@
+namespace Hearthly.Ads;
+
+/// <summary>Where the ad manager puts its box banner.</summary>
+public enum BannerBoxPos
+{
+    bottomleft = 0,
+    bottomRight = 1,
+    TopLeft = 2,
+    TopRight = 3,
+    Center = 4,
+    Top = 5,
+    Bottom = 6,
+    CenterLeft = 7,
+    CenterRight = 8,
+}
