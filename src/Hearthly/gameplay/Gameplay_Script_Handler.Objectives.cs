@@ -1,0 +1,258 @@
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Gameplay;
+
+public sealed partial class Gameplay_Script_Handler
+{
+    /// <summary>Seconds per character of the objective and intro texts.</summary>
+    public const float SlowTypingSeconds = 0.08f;
+
+    /// <summary>Seconds per character of the secondary messages.</summary>
+    public const float FastTypingSeconds = 0.04f;
+
+    public const int IntroMessageCount = 5;
+
+    /// <summary>Opens the objective dialog: "Day n:" and the level's objective, typed out.</summary>
+    public void initializeObjective_Text()
+    {
+        int mode = ModeSelected;
+        List<string>? texts = mode == 0 ? objectiveText : mode == 1 ? ObjectivetextMode2 : null;
+        if (texts != null)
+        {
+            Text? widget = TextOfChild0OfChild1(objective_dailoug);
+            int index = selectedLevel_Prefs - 1;
+            string objective = index >= 0 && index < texts.Count ? texts[index] : string.Empty;
+            if (widget != null)
+            {
+                widget.Value = string.Empty;
+                widget.Value = "Day " + Number(selectedLevel_Prefs) + ":\n";
+                StartSequence(StartTextAnimation(widget, objective));
+            }
+        }
+        Show(objective_dailoug);
+        Hide(small_dailoug);
+    }
+
+    /// <summary>Types a text after what the widget holds, one character every 0.08 s.</summary>
+    public IEnumerator<Wait> StartTextAnimation(Text widget, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            widget.Value += text[i];
+            yield return Wait.ForSeconds(SlowTypingSeconds);
+        }
+    }
+
+    /// <summary>As <see cref="StartTextAnimation"/>, then shows the intro dialog's OK.</summary>
+    public IEnumerator<Wait> StartTextAnimationForIntro(Text widget, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            widget.Value += text[i];
+            yield return Wait.ForSeconds(SlowTypingSeconds);
+        }
+        Show(IntroductionDialogOkBtn);
+    }
+
+    /// <summary>Empties the widget and types a text into it, one character every 0.04 s.</summary>
+    public IEnumerator<Wait> delayForTextAnimation(Text widget, string text)
+    {
+        widget.Value = string.Empty;
+        for (int i = 0; i < text.Length; i++)
+        {
+            widget.Value += text[i];
+            yield return Wait.ForSeconds(FastTypingSeconds);
+        }
+    }
+
+    /// <summary>Shows the secondary box with message <paramref name="temp"/>.</summary>
+    public void openSecondaryObjective(int temp)
+    {
+        Show(secObjective_dailoug);
+        Text? widget = TextOfChild0(secObjective_dailoug);
+        if (widget != null && temp >= 0 && temp < secObjective.Count)
+        {
+            StartSequence(delayForTextAnimation(widget, secObjective[temp]));
+        }
+    }
+
+    /// <summary>Types a text into the secondary box without showing it.</summary>
+    public void smallobjective_text_new(string temp)
+    {
+        Text? widget = TextOfChild0(secObjective_dailoug);
+        if (widget != null)
+        {
+            StartSequence(delayForTextAnimation(widget, temp ?? string.Empty));
+        }
+    }
+
+    /// <summary>Empties the secondary box and shows it.</summary>
+    public void ActiveObject()
+    {
+        Text? widget = TextOfChild0(secObjective_dailoug);
+        if (widget != null)
+        {
+            widget.Value = string.Empty;
+        }
+        Show(secObjective_dailoug);
+    }
+
+    /// <summary>The secondary box's OK.</summary>
+    public void Ok_dailoug_pressedSec()
+    {
+        PlayClick();
+        Hide(secObjective_dailoug);
+    }
+
+    /// <summary>Puts a text in the small box at once, without showing it.</summary>
+    public void smallobjective_text(string temp)
+    {
+        Text? widget = TextOfChild0(small_dailoug);
+        if (widget != null)
+        {
+            widget.Value = temp ?? string.Empty;
+        }
+    }
+
+    /// <summary>A level behaviour finished one task of level <paramref name="taskNum"/>: the next message of that level.</summary>
+    public void taskHandler(int taskNum)
+    {
+        int message = -1;
+        bool count = true;
+        switch (taskNum)
+        {
+            case 1:
+                message = levelTasks == 0 ? 3 : -1;
+                break;
+            case 2:
+                message = levelTasks == 0 ? 4 : -1;
+                break;
+            case 3:
+                message = levelTasks == 0 ? 7 : -1;
+                break;
+            case 4:
+                message = levelTasks switch { 0 => 8, 1 => 9, _ => -1 };
+                break;
+            case 5:
+                // Every report of this level repeats its one message.
+                message = 10;
+                count = false;
+                break;
+            case 6:
+                if (levelTasks == 3)
+                {
+                    LeaveTheCar();
+                }
+                else
+                {
+                    message = levelTasks switch { 0 => 11, 1 => 12, 2 => 13, 4 => 32, _ => -1 };
+                }
+                break;
+            case 7:
+                message = levelTasks switch { 0 => 18, 1 => 15, 2 => 16, 3 => 17, _ => -1 };
+                break;
+            case 8:
+                message = levelTasks switch { 0 => 20, 1 => 21, _ => -1 };
+                break;
+            case 10:
+                message = levelTasks switch { 0 => 24, 1 => 25, 2 => 26, 3 => 27, _ => -1 };
+                break;
+            case 11:
+                message = levelTasks switch { 0 => 28, 1 => 29, 2 => 30, 3 => 31, _ => -1 };
+                break;
+            case 12:
+                message = levelTasks switch { 0 => 33, 1 => 34, 2 => 35, _ => -1 };
+                break;
+            default:
+                // Level 9 and unknown levels count nothing.
+                count = false;
+                break;
+        }
+        if (message >= 0)
+        {
+            openSecondaryObjective(message);
+        }
+        if (count)
+        {
+            levelTasks++;
+        }
+    }
+
+    /// <summary>Level 6: the mother gets out at the school and walks on; the clock stops.</summary>
+    private void LeaveTheCar()
+    {
+        PutInPlaceOf(thirdPersonPlayer_Mother, playerCarEnter);
+        Show(thirdPersonPlayer_Mother);
+        loadThirdPersonControls();
+        Show(thirdPersonPlayerCam);
+        Hide(vehicleCam);
+        TimeScript? timer = LevelTimer;
+        if (timer != null)
+        {
+            timer.Enabled = false;
+        }
+        openSecondaryObjective(14);
+        Hide(checkpoint);
+    }
+
+    // ---- intro tutorial --------------------------------------------------------------------
+
+    /// <summary>Opens the intro tutorial at the current message.</summary>
+    public void TutorialStory()
+    {
+        if (countOfIntroMsg >= IntroMessageCount)
+        {
+            return;
+        }
+        Log.Info("Variable Count :" + Number(countOfIntroMsg));
+        if (countOfIntroMsg <= 3)
+        {
+            Show(ChildOf(charactersImages, countOfIntroMsg));
+        }
+        Show(ChildOf(tutorial, countOfIntroMsg));
+        StartSequence(ShowMessage1());
+    }
+
+    private IEnumerator<Wait> ShowMessage1()
+    {
+        yield return Wait.ForSeconds(4f);
+        Text? widget = TextOfChild0OfChild1(IntroductionDialog);
+        if (widget != null)
+        {
+            widget.Value = string.Empty;
+            string text = countOfIntroMsg >= 0 && countOfIntroMsg < TutorialText.Count ? TutorialText[countOfIntroMsg] : string.Empty;
+            StartSequence(StartTextAnimationForIntro(widget, text));
+        }
+        Show(IntroductionDialog);
+        Hide(small_dailoug);
+    }
+
+    /// <summary>The intro dialog's OK: next message, or the level after the fifth.</summary>
+    public void OkBtnPressedOfTutorial()
+    {
+        Hide(IntroductionDialog);
+        Hide(ChildOf(tutorial, countOfIntroMsg));
+        if (countOfIntroMsg <= 3)
+        {
+            Hide(ChildOf(charactersImages, countOfIntroMsg));
+        }
+        Hide(IntroductionDialogOkBtn);
+        countOfIntroMsg++;
+        if (countOfIntroMsg != IntroMessageCount)
+        {
+            TutorialStory();
+            return;
+        }
+        Hide(tutorial);
+        loadScreenDisplay();
+    }
+
+    /// <summary>The intro dialog's skip: straight to the level; the next start resumes at this message.</summary>
+    public void skipButton_Click()
+    {
+        Hide(IntroductionDialog);
+        Hide(tutorial);
+        loadScreenDisplay();
+    }
+}

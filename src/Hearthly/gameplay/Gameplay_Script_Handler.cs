@@ -1,0 +1,169 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Animation;
+using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Gameplay;
+
+/// <summary>
+/// The one director of the gameplay scene. It sets the chosen level up, talks to the player through the
+/// objective boxes, switches control sets and tools, plays the opening sequences and ends the level.
+/// Level behaviours reach it through <see cref="gsh"/>. Its duties are split over the partial files
+/// named after them; this file holds the scene data and the small helpers they share.
+/// </summary>
+public sealed partial class Gameplay_Script_Handler : Behaviour
+{
+    /// <summary>The director of the current gameplay scene; set at creation and never cleared.</summary>
+    public static Gameplay_Script_Handler? gsh;
+
+    /// <summary>Which intro message comes next; lives for the whole run.</summary>
+    public static int countOfIntroMsg;
+
+    /// <summary>Build index of the menu scene.</summary>
+    public const int MenuScene = 1;
+
+    // ---- per-level state -------------------------------------------------------------------
+
+    public List<SceneObject>? totalLevels;
+    public int selectedLevel_Prefs;
+    public int levelTasks;
+    public bool level_complete_or_fail_event;
+    public bool displayAdsOnce;
+    public bool level_complete_test;
+    public bool level_fail_test;
+    public int option;
+    public int Flip360Count;
+    public int Flip180Count;
+    public int BunnyHopCount;
+    public bool brakePressed;
+
+    /// <summary>The homework activity's answer counter.</summary>
+    public int options_count
+    {
+        get => option;
+        set => option = value;
+    }
+
+    // ---- scene references ------------------------------------------------------------------
+
+    public SceneObject? totalLevels_Parent;
+    public SceneObject? totalLevels_ParentMode2;
+
+    public SceneObject? objective_dailoug;
+    public SceneObject? small_dailoug;
+    public SceneObject? secObjective_dailoug;
+    public List<string> objectiveText = new();
+    public List<string> ObjectivetextMode2 = new();
+    public List<string> secObjective = new();
+    public SceneObject? loadingScreenObject;
+
+    public SceneObject? IntroductionDialog;
+    public SceneObject? IntroductionDialogOkBtn;
+    public List<string> TutorialText = new();
+    public SceneObject? tutorial;
+    public SceneObject? charactersImages;
+
+    public SceneObject? pause_dailoug;
+    public SceneObject? level_fail;
+    public SceneObject? level_complete;
+    public SceneObject? rate_us_dialoug;
+
+    public SceneObject? gp_1;
+    public SceneObject? gp_2;
+    public SceneObject? gp_3;
+    public SceneObject? thirdPersonControl;
+    public SceneObject? vehicleControls;
+
+    public SceneObject? thirdPersonPlayer_Mother;
+    public AnimatorController? Animator_Default;
+    public SceneObject? thirdPersonPlayerCam;
+    public SceneObject? thirdPersonPlayer_father;
+    public SceneObject? playerCar;
+    public SceneObject? playerCarEnter;
+    public SceneObject? vehicleCam;
+    public SceneObject? carcam;
+    public SceneObject? checkpoint;
+
+    public SceneObject? ActionButton;
+    public SceneObject? Touchpad;
+    public SceneObject? Rotate_Swipe;
+    public SceneObject? Press_Move;
+    public SceneObject? DoorOpenBtn;
+    public List<SceneObject> Door = new();
+
+    public SceneObject? hoseInHand_Person;
+    public SceneObject? sprayWater;
+    public SceneObject? VaccumMan;
+    public SceneObject? vaccumbutton;
+    public SceneObject? Guitar_Mom;
+    public SceneObject? Guitar_button;
+    public Slider? taskslider;
+    public Slider? fireSlider;
+    public Image? imageParent;
+    public Image? imageFiller;
+
+    public SceneObject? civilClothes;
+    public SceneObject? fireFighterClothes;
+    public Texture? civilClothes_tex;
+    public Texture? firefighterClothes_tex;
+    public Material? pantsMaterial;
+    public SceneObject? fadeToBlack;
+
+    public SceneObject? cameracutscene1;
+    public SceneObject? Cutscene8;
+    public SceneObject? Cutscene9;
+    public SceneObject? Cutscene_new;
+    public SceneObject? cutsceneLevel8;
+    public SceneObject? cutsceneLevel9;
+    public SceneObject? cutsceneLevel10;
+    public SceneObject? birthday_cutscene;
+
+    public controlHub hub = new();
+    public Stunts stunts = new();
+
+    /// <summary>The game's page in the app store, opened by the rate-us button.</summary>
+    public string storePageLink = "https://hearthly.example/store";
+
+    internal static void ResetClassWide()
+    {
+        gsh = null;
+        countOfIntroMsg = 0;
+    }
+
+    // ---- shared helpers --------------------------------------------------------------------
+
+    private int ModeSelected => Engine.Prefs.GetInt(Shell.PrefKeys.ModeSelected, 0);
+
+    /// <summary>The root of the level being played, or null when this mode has no root for it.</summary>
+    public SceneObject? CurrentLevelRoot =>
+        totalLevels != null && selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Count
+            ? totalLevels[selectedLevel_Prefs]
+            : null;
+
+    private static void Show(SceneObject? obj) => obj?.SetActive(true);
+
+    private static void Hide(SceneObject? obj) => obj?.SetActive(false);
+
+    private static SceneObject? ChildOf(SceneObject? obj, int index) =>
+        obj != null && index >= 0 && index < obj.Transform.ChildCount ? obj.Transform.GetChild(index).SceneObject : null;
+
+    /// <summary>The text widget of boxes whose text sits on their child 0.</summary>
+    private static Text? TextOfChild0(SceneObject? box) => ChildOf(box, 0)?.GetComponent<Text>();
+
+    /// <summary>The text widget of dialogs whose text sits on child 0 of their child 1.</summary>
+    private static Text? TextOfChild0OfChild1(SceneObject? dialog) => ChildOf(ChildOf(dialog, 1), 0)?.GetComponent<Text>();
+
+    private static void PutInPlaceOf(SceneObject? obj, SceneObject? place)
+    {
+        if (obj == null || place == null)
+        {
+            return;
+        }
+        obj.Transform.Position = place.Transform.Position;
+        obj.Transform.Rotation = place.Transform.Rotation;
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private TimeScript? LevelTimer => GetComponent<TimeScript>();
+}
