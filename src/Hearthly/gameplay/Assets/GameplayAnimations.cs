@@ -1,0 +1,102 @@
+using System.Numerics;
+using Hearthly.Platform;
+using Hearthly.Platform.Animation;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Gameplay.Assets;
+
+/// <summary>
+/// The gameplay scene's own small procedural animations: the fade overlay, the camera flight over the
+/// house, hopping actors of the opening scenes, a car rolling in, a spinning goal and a swinging door.
+/// Each poses its object from the animator's running time; positions are local, so an actor sits under a holder.
+/// </summary>
+internal static class GameplayAnimations
+{
+    public static void Register(Platform.Assets.AssetRegistry assets)
+    {
+        assets.Register("gameplay/fade", new FadeOut());
+        assets.Register("gameplay/flight", new Flight());
+        assets.Register("gameplay/hop", new Hop());
+        assets.Register("gameplay/roll-in", new RollIn());
+        assets.Register("gameplay/spin", new Spin());
+        assets.Register("gameplay/door-swing", new DoorSwing());
+        assets.Register("gameplay/pulse", new Pulse());
+        assets.Register("gameplay/still", new AnimatorController());
+    }
+
+    /// <summary>Opaque while "fadeToBlack" is off; fades out over 2 s once it is on.</summary>
+    private sealed class FadeOut : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            if (!animator.GetBool("fadeToBlack"))
+            {
+                animator.Elapsed = 0f;
+            }
+            float alpha = animator.GetBool("fadeToBlack") ? Math.Clamp(1f - animator.Elapsed / 2f, 0f, 1f) : 1f;
+            Image? image = animator.GetComponent<Image>();
+            if (image != null)
+            {
+                image.Color = image.Color.WithAlpha(alpha);
+            }
+        }
+    }
+
+    /// <summary>A camera circling the house once while looking at it.</summary>
+    private sealed class Flight : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            float t = Math.Clamp(animator.Elapsed / 3.5f, 0f, 1f);
+            float angle = -0.6f + t * 2.4f;
+            var centre = new Vector3(0f, 2f, 2f);
+            var pos = new Vector3(MathF.Sin(angle) * 22f, 12f - t * 5f, -MathF.Cos(angle) * 22f);
+            Transform tr = animator.Transform;
+            tr.Position = pos;
+            tr.LookAt(centre);
+        }
+    }
+
+    private sealed class Hop : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            float e = animator.Elapsed;
+            animator.Transform.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(e * 5f)) * 0.25f, 0f);
+            animator.Transform.LocalEulerAngles = new Vector3(0f, MathF.Sin(e * 2f) * 20f, 0f);
+        }
+    }
+
+    /// <summary>Rolls from 10 m behind its holder to the holder in 3 s.</summary>
+    private sealed class RollIn : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            float t = Math.Clamp(animator.Elapsed / 3f, 0f, 1f);
+            float eased = 1f - (1f - t) * (1f - t);
+            animator.Transform.LocalPosition = new Vector3(0f, 0f, -10f + 10f * eased);
+        }
+    }
+
+    private sealed class Spin : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime) =>
+            animator.Transform.LocalEulerAngles = new Vector3(0f, animator.Elapsed * 90f % 360f, 0f);
+    }
+
+    /// <summary>Swings a door on its hinge a quarter turn in one second, then holds it open.</summary>
+    private sealed class DoorSwing : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime) =>
+            animator.Transform.LocalEulerAngles = new Vector3(0f, -90f * Math.Clamp(animator.Elapsed, 0f, 1f), 0f);
+    }
+
+    private sealed class Pulse : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            float s = 1f + 0.15f * MathF.Sin(animator.Elapsed * 6f);
+            animator.Transform.LocalScale = new Vector3(s, s, s);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Hearthly.Platform.Assets;
+
+namespace Hearthly.Gameplay.Assets;
+
+/// <summary>Everything the gameplay scene draws, plays and animates, registered under "gameplay/...".</summary>
+public sealed class GameplayAssets : IAssetProvider
+{
+    public void Register(AssetRegistry assets)
+    {
+        GameplayPictures.Register(assets);
+        GameplayMeshes.Register(assets);
+        GameplayMaterials.Register(assets);
+        GameplaySounds.Register(assets);
+        GameplayAnimations.Register(assets);
+    }
+}

@@ -1,0 +1,51 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Assets;
+using Hearthly.Platform.Rendering;
+
+namespace Hearthly.Gameplay.Assets;
+
+/// <summary>Surfaces of the gameplay world and the two trouser textures of the outfit switch.</summary>
+internal static class GameplayMaterials
+{
+    public static void Register(AssetRegistry assets)
+    {
+        var civil = new Texture { Kind = TextureKind.Stripes, Primary = Paint.Hex("#5A7FC0"), Secondary = Paint.Hex("#4A6AA8"), Scale = 6f };
+        var fire = new Texture { Kind = TextureKind.Stripes, Primary = Paint.Hex("#3A3A48"), Secondary = Paint.Hex("#F2C230"), Scale = 3f };
+        assets.Register("gameplay/pants-civil", civil);
+        assets.Register("gameplay/pants-firefighter", fire);
+        assets.Register("gameplay/pants", new Material { MainTexture = civil });
+
+        // Composite models carry their own colours; this white surface shows them as they are.
+        Plain(assets, "gameplay/paint", "#FFFFFF");
+        Plain(assets, "gameplay/wall-outside", "#FFF1DC");
+        Plain(assets, "gameplay/wall-living", "#FFD9B8");
+        Plain(assets, "gameplay/wall-kitchen", "#CFF2D8");
+        Plain(assets, "gameplay/wall-bedroom", "#E3D6FF");
+        Plain(assets, "gameplay/wall-bath", "#CDEBFF");
+        Plain(assets, "gameplay/roof", "#E0603A");
+        Plain(assets, "gameplay/door", "#B07040");
+        Plain(assets, "gameplay/road-line", "#FFFFFF");
+        Plain(assets, "gameplay/kerb", "#D8D8D0");
+        Plain(assets, "gameplay/neighbour", "#BFE3FF");
+        Plain(assets, "gameplay/shop", "#FFE38A");
+        Plain(assets, "gameplay/fade", "#000000");
+        Textured(assets, "gameplay/floor-wood", TextureKind.Wood, "#D9A86C", "#C08850", 6f);
+        Textured(assets, "gameplay/floor-tiles", TextureKind.Tiles, "#FFFFFF", "#CFE0F0", 8f);
+        Textured(assets, "gameplay/grass", TextureKind.Dots, "#7CCF6A", "#6ABF58", 20f);
+        Textured(assets, "gameplay/road", TextureKind.Plain, "#5A5F6A", "#5A5F6A", 1f);
+        Textured(assets, "gameplay/pavement", TextureKind.Tiles, "#E6E0D6", "#CFC8BC", 16f);
+        Textured(assets, "gameplay/path", TextureKind.Checks, "#F0D9B0", "#E6C898", 10f);
+        assets.Register("gameplay/glass", new Material { Color = new Color(0.7f, 0.88f, 1f, 0.45f), Transparent = true });
+        assets.Register("gameplay/goal", new Material { Color = Paint.Hex("#FFD84A"), EmissionColor = new Color(0.5f, 0.4f, 0.05f) });
+        assets.Register("gameplay/water", new Material { Color = new Color(0.6f, 0.85f, 1f, 0.6f), Transparent = true });
+    }
+
+    private static void Plain(AssetRegistry assets, string name, string color) =>
+        assets.Register(name, new Material { Color = Paint.Hex(color) });
+
+    private static void Textured(AssetRegistry assets, string name, TextureKind kind, string primary, string secondary, float scale) =>
+        assets.Register(name, new Material
+        {
+            MainTexture = new Texture { Kind = kind, Primary = Paint.Hex(primary), Secondary = Paint.Hex(secondary), Scale = scale },
+        });
+}
