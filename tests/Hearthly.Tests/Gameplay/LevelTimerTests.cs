@@ -1,0 +1,103 @@
+using Hearthly.Gameplay;
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Tests.Gameplay;
+
+[Collection("GameScenes")]
+public sealed class LevelTimerTests
+{
+    private readonly Rig _rig = new();
+    private readonly Gameplay_Script_Handler _director;
+    private readonly TimeScript _timer;
+    private readonly Text _text;
+    private readonly SceneObject _failed;
+
+    public LevelTimerTests()
+    {
+        SceneObject obj = _rig.Make("Director");
+        _director = obj.AddComponent<Gameplay_Script_Handler>();
+        _failed = _rig.Make("LevelFailed", active: false);
+        _director.level_fail = _failed;
+        _text = _rig.MakeText("Timer");
+        _timer = obj.AddComponent<TimeScript>();
+        _timer.Enabled = false;
+        _timer.TimerText = _text;
+    }
+
+    private void StartTimer(float seconds, bool clock, bool stop = false)
+    {
+        _timer.TimerVal = seconds;
+        _timer.mm_ss = clock;
+        _timer.Stop = stop;
+        _rig.Go();
+        _timer.Enabled = true;
+    }
+
+    [Fact]
+    public void ClockDisplayCountsDownAndTurnsRedInTheLastHalfMinute()
+    {
+        StartTimer(90f, clock: true);
+        _rig.Frames(1);
+        Assert.Equal("90", _text.Value);
+
+        _rig.Seconds(1.0);
+        Assert.Equal("01:29", _text.Value);
+        Assert.NotEqual(Color.Red, _text.Color);
+
+        _rig.Seconds(60.0);
+        Assert.Equal("00:29", _text.Value);
+        Assert.Equal(Color.Red, _text.Color);
+        Assert.True(_rig.Logged("ye chalata29"));
+        Assert.False(_failed.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlainDisplayShowsTheNumber()
+    {
+        StartTimer(45f, clock: false);
+        _rig.Seconds(3.0);
+        Assert.Equal("42", _text.Value);
+    }
+
+    [Fact]
+    public void FailsWithinHalfASecondOfReachingZero()
+    {
+        StartTimer(3f, clock: true);
+        double reachedZero = _rig.SecondsUntil(() => _timer.TimerVal <= 0f);
+        double failedAfter = _rig.SecondsUntil(() => _failed.ActiveSelf);
+        Assert.InRange(reachedZero, 2.99, 3.02);
+        Assert.InRange(failedAfter, 0.0, 0.5);
+        Assert.True(_rig.Logged("Analytics: User_Failed_Family_Mode_1"));
+    }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(0f, true)]
+    public void StoppedTimerNeverChangesItsTextAndFailsOnlyWhenStartedAtZero(float start, bool fails)
+    {
+        StartTimer(start, clock: true, stop: true);
+        _rig.Frames(1);
+        string shown = _text.Value;
+        _rig.Seconds(5.0);
+        Assert.Equal(shown, _text.Value);
+        Assert.Equal(start, _timer.TimerVal);
+        Assert.Equal(fails, _failed.ActiveSelf);
+    }
+
+    [Fact]
+    public void DisablingStopsTheCountdownAndEnablingStartsItAfresh()
+    {
+        StartTimer(100f, clock: false);
+        _rig.Seconds(2.5);
+        _timer.Enabled = false;
+        _rig.Seconds(5.0);
+        Assert.Equal(98f, _timer.TimerVal);
+
+        _timer.Enabled = true;
+        _rig.Seconds(0.9);
+        Assert.Equal(98f, _timer.TimerVal);
+        _rig.Seconds(0.15);
+        Assert.Equal(97f, _timer.TimerVal);
+    }
+}
