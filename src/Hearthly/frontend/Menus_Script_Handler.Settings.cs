@@ -1,0 +1,152 @@
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+using Hearthly.Shell;
+
+namespace Hearthly.Frontend;
+
+/// <summary>Dialogs, graphics quality, outbound links, the coin-store panel and the menu's ad point.</summary>
+public sealed partial class Menus_Script_Handler
+{
+    public void privacyButton_Click()
+    {
+        ClickSound();
+        Engine.Links.Open(kidsPrivacyLink);
+    }
+
+    public void aboutUsDialoug(int temp)
+    {
+        ClickSound();
+        aboutUs_Dialoug?.SetActive(temp != 0);
+    }
+
+    public void settingsDialoug(int temp)
+    {
+        ClickSound();
+        settings_Dialoug?.SetActive(temp != 0);
+    }
+
+    public void Open_shopDialoug()
+    {
+        ClickSound();
+        main_menu_screen?.SetActive(false);
+        Shop_Panel?.SetActive(true);
+    }
+
+    public void backButton_shop()
+    {
+        ClickSound();
+        Shop_Panel?.SetActive(false);
+        main_menu_screen?.SetActive(true);
+    }
+
+    public void rateUSButton()
+    {
+        ClickSound();
+        CustomAnalytics.logDesignEvent("Rated_from_Main_Menu");
+        Engine.Links.Open(rateUsLink);
+    }
+
+    public void moreAppsButton()
+    {
+        ClickSound();
+        CustomAnalytics.logDesignEvent("Rated_from_Main_Menu");
+        Engine.Links.Open(moreAppsLink);
+    }
+
+    public void visitFacebook()
+    {
+        ClickSound();
+        Engine.Links.Open(fb_Link);
+    }
+
+    public void visitYoutube()
+    {
+        ClickSound();
+        Engine.Links.Open(youTube_Link);
+    }
+
+    public void visitTwitter()
+    {
+        ClickSound();
+        Engine.Links.Open(twitterLink);
+    }
+
+    /// <summary>The one link button without a click sound.</summary>
+    public void visitGooglePlus() => Engine.Links.Open(gPlus_Link);
+
+    /// <summary>1 low, 2 medium, 3 high: quality levels 1, 3 and 5 of the quality table. Not stored.</summary>
+    public void changeQuality_Settings(int temp)
+    {
+        ClickSound();
+        switch (temp)
+        {
+            case 1:
+                ApplyQuality(1, 0, lowButton_ON, mediumButton_OFF, highButton_OFF);
+                break;
+            case 2:
+                ApplyQuality(3, 0, lowButton_OFF, mediumButton_ON, highButton_OFF);
+                break;
+            case 3:
+                ApplyQuality(5, 1, lowButton_OFF, mediumButton_OFF, highButton_ON);
+                break;
+        }
+    }
+
+    public void backButton_Mode()
+    {
+        ClickSound();
+        main_menu_screen?.SetActive(true);
+        ModeSelectionScreen?.SetActive(false);
+        showMainMenuAds();
+    }
+
+    public void backButton_dress()
+    {
+        ClickSound();
+        ModeSelectionScreen?.SetActive(true);
+        Dress_selection?.SetActive(false);
+        showMainMenuAds();
+    }
+
+    public void backButton_house()
+    {
+        ClickSound();
+        House_selection?.SetActive(false);
+        Dress_selection?.SetActive(true);
+        inLevelSelection = false;
+    }
+
+    /// <summary>The menu's ad point: only marks in the preferences; no ad is asked for here.</summary>
+    public void showMainMenuAds()
+    {
+        CustomAnalytics.logDesignEvent("Showing_mainmenu_ads");
+        if (Engine.Prefs.GetInt(PrefKeys.ChartBoastPart, 0) == 1)
+        {
+            Engine.Prefs.SetInt(PrefKeys.ChartBoastPart, 0);
+        }
+        if (Engine.Prefs.GetString(PrefKeys.ComingFromGameplay) == "Yes")
+        {
+            Engine.Prefs.DeleteKey(PrefKeys.ComingFromGameplay);
+            Engine.Prefs.SetInt(PrefKeys.ChartBoastPart, 1);
+        }
+    }
+
+    private void ApplyQuality(int level, int antiAliasing, Picture? low, Picture? medium, Picture? high)
+    {
+        Engine.Quality.SetLevel(level, applyExpensiveChanges: false);
+        Engine.Quality.VSyncCount = 0;
+        Engine.Quality.AntiAliasing = antiAliasing;
+        if (lowButton != null)
+        {
+            lowButton.Picture = low;
+        }
+        if (mediumButton != null)
+        {
+            mediumButton.Picture = medium;
+        }
+        if (highButton != null)
+        {
+            highButton.Picture = high;
+        }
+    }
+}
