@@ -1,0 +1,46 @@
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Frontend.Art;
+
+/// <summary>A small builder for drawn pictures: shapes placed in the picture's unit square, back to front.</summary>
+public sealed class Sketch
+{
+    private readonly Picture _picture;
+
+    public Sketch(float nativeWidth, float nativeHeight)
+    {
+        _picture = new Picture { NativeWidth = nativeWidth, NativeHeight = nativeHeight };
+    }
+
+    public Picture Picture => _picture;
+
+    public static Color Hex(string hex) =>
+        Color.TryParseHex(hex, out Color c) ? c : throw new ArgumentException($"'{hex}' is not a #RRGGBB colour.", nameof(hex));
+
+    public Sketch Add(PictureShape shape, string color, float x, float y, float w, float h, float roundness = 0.25f, string? secondary = null, string text = "")
+    {
+        _picture.Layers.Add(new PictureLayer
+        {
+            Shape = shape,
+            Color = Hex(color),
+            Secondary = secondary == null ? Color.Clear : Hex(secondary),
+            Area = new Rect(x, y, w, h),
+            Roundness = roundness,
+            Text = text,
+        });
+        return this;
+    }
+
+    public Sketch Box(string color, float x, float y, float w, float h, float roundness = 0.25f, string? outline = null) =>
+        Add(PictureShape.RoundedRect, color, x, y, w, h, roundness, outline);
+
+    public Sketch Circle(string color, float x, float y, float w, float h, string? outline = null) =>
+        Add(PictureShape.Circle, color, x, y, w, h, 0f, outline);
+
+    public Sketch Ellipse(string color, float x, float y, float w, float h) =>
+        Add(PictureShape.Ellipse, color, x, y, w, h);
+
+    public Sketch Label(string color, string text, float x, float y, float w, float h) =>
+        Add(PictureShape.Text, color, x, y, w, h, 0f, null, text);
+}
