@@ -1,3 +1,4 @@
+using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Scenes;
 using Hearthly.Platform.UI;
@@ -301,10 +302,6 @@ public sealed partial class Menus_Script_Handler
         return list;
     }
 
-    private void RequestRewardedVideo(Action reward)
-    {
-        // Wired to the ad manager once it is part of the game.
-        Log.Info("Rewarded video asked for; no ad manager in this build.");
-        _ = reward;
-    }
+    /// <summary>The reward arrives only if the video is watched to the end; otherwise nothing happens.</summary>
+    private static void RequestRewardedVideo(Action reward) => admanager.instance?.ShowRewardedVideAdGeneric(reward);
 }
