@@ -63,7 +63,7 @@ public sealed class AdNetworks : IAdTestDriver
     {
         if (_host == null || _host.SceneObject.IsDestroyed)
         {
-            SceneObject obj = Engine.CreateObject("Ad networks");
+            SceneObject obj = Engine.CreateObject("AdNetworks");
             Engine.KeepAcrossSceneLoads(obj);
             _host = obj.AddComponent<AdNetworkHost>();
             _host.Networks = this;

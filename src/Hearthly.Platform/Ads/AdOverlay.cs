@@ -220,7 +220,7 @@ public sealed class AdOverlay
             return;
         }
         SceneObject host = _networks.EnsureHost();
-        _root = Engine.CreateObject("Ad overlay", host.Transform);
+        _root = Engine.CreateObject("AdOverlay", host.Transform);
         _root.SetActive(false);
         Canvas canvas = _root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
@@ -231,7 +231,7 @@ public sealed class AdOverlay
         dim.Color = new Color(0.16f, 0.13f, 0.26f, 0.94f);
         dim.CornerRadius = 0f;
 
-        SceneObject badge = Child(_root, "Ad label", "top-left", new Vector2(24f, 24f), new Vector2(88f, 48f));
+        SceneObject badge = Child(_root, "AdLabel", "top-left", new Vector2(24f, 24f), new Vector2(88f, 48f));
         Image badgeImage = badge.AddComponent<Image>();
         badgeImage.Color = new Color(1f, 0.82f, 0.29f);
         badgeImage.CornerRadius = 12f;

@@ -33,7 +33,7 @@ internal sealed class BannerLayer
     public SceneObject CreateFor(BannerView banner)
     {
         EnsureRoot();
-        SceneObject obj = Engine.CreateObject("Banner " + banner.UnitId, _root!.Transform);
+        SceneObject obj = Engine.CreateObject("Banner", _root!.Transform);
         UiRect rect = obj.AddComponent<UiRect>();
         Place(banner, rect);
         Image image = obj.AddComponent<Image>();
@@ -41,7 +41,7 @@ internal sealed class BannerLayer
         image.CornerRadius = 6f;
         image.Shadow = true;
 
-        SceneObject badge = Engine.CreateObject("Ad label", obj.Transform);
+        SceneObject badge = Engine.CreateObject("AdLabel", obj.Transform);
         UiRect badgeRect = badge.AddComponent<UiRect>();
         badgeRect.Anchor = "left";
         badgeRect.Offset = new Vector2(4f, 0f);
@@ -89,7 +89,7 @@ internal sealed class BannerLayer
             return;
         }
         SceneObject host = _networks.EnsureHost();
-        _root = Engine.CreateObject("Ad banners", host.Transform);
+        _root = Engine.CreateObject("AdBanners", host.Transform);
         _canvas = _root.AddComponent<Canvas>();
         _canvas.SortOrder = SortOrder;
         Engine.Ui.MarkCanvasOrderChanged();
