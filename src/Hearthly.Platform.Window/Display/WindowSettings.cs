@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Hearthly.Platform.Window.Display;
+
+/// <summary>The window's remembered size and fullscreen state, kept in a small file beside the preferences.</summary>
+public sealed class WindowSettings
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 400;
+    public const string FileName = "window.cfg";
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Reads the file; anything missing, unreadable or out of range falls back to the defaults.</summary>
+    public static WindowSettings Load(string path)
+    {
+        var settings = new WindowSettings();
+        string[] lines;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return settings;
+            }
+            lines = File.ReadAllLines(path);
+        }
+        catch (IOException)
+        {
+            return settings;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return settings;
+        }
+        foreach (string line in lines)
+        {
+            int eq = line.IndexOf('=', StringComparison.Ordinal);
+            if (eq <= 0)
+            {
+                continue;
+            }
+            string key = line[..eq].Trim();
+            string value = line[(eq + 1)..].Trim();
+            switch (key)
+            {
+                case "width" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w >= MinWidth && w <= 16384:
+                    settings.Width = w;
+                    break;
+                case "height" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && h >= MinHeight && h <= 16384:
+                    settings.Height = h;
+                    break;
+                case "fullscreen":
+                    settings.Fullscreen = value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase);
+                    break;
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Writes the file atomically (temporary file, then rename) so a killed process never leaves half a file.</summary>
+    public void Save(string path)
+    {
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        string text = string.Create(CultureInfo.InvariantCulture,
+            $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? 1 : 0)}\n");
+        string tmp = path + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(text);
+            writer.Flush();
+            stream.Flush(true);
+        }
+        File.Move(tmp, path, true);
+    }
+}

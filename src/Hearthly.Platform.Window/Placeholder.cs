@@ -1,1 +1,0 @@
-namespace Hearthly.Platform.Window; internal static class Placeholder {}

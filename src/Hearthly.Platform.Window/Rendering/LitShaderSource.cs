@@ -1,0 +1,142 @@
+namespace Hearthly.Platform.Window.Rendering;
+
+/// <summary>GLSL 330 of the game's lighting: one sun, sky-coloured ambient from above and below, soft fog, optional shadow map.</summary>
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        out vec3 fragPos;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragUV = vertexTexCoord;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            fragLight = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragUV;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int shadowTaps;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        float sunShadow(float ndl)
+        {
+            if (shadowTaps == 0) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Slope-scaled bias keeps lit faces free of acne without detaching contact shadows.
+            float bias = mix(0.004, 0.0008, ndl);
+            float lit = 0.0;
+            float count = 0.0;
+            int r = shadowTaps > 1 ? 1 : 0;
+            for (int x = -r; x <= r; x++)
+            {
+                for (int y = -r; y <= r; y++)
+                {
+                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+                    lit += (p.z - bias) > d ? 0.0 : 1.0;
+                    count += 1.0;
+                }
+            }
+            return mix(0.35, 1.0, lit / count);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float ndl = dot(n, -sunDir);
+            // Wrapped diffuse: the shadow side stays readable and soft, as in a picture book.
+            float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
+            float shade = sunShadow(max(ndl, 0.0));
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 color = base.rgb * (ambient + sunColor * diffuse * shade) + emission;
+            float dist = length(viewPos - fragPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog * fog);
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    /// <summary>Depth-only pass from the sun.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>Edge-aware smoothing used as the anti-aliasing of the upscale pass (cheaper than multisampling on a software renderer).</summary>
+    public const string SmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float strength;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c = texture(texture0, uv).rgb;
+            vec3 n = texture(texture0, uv + vec2(0.0, -texel.y)).rgb;
+            vec3 s = texture(texture0, uv + vec2(0.0, texel.y)).rgb;
+            vec3 e = texture(texture0, uv + vec2(texel.x, 0.0)).rgb;
+            vec3 w = texture(texture0, uv + vec2(-texel.x, 0.0)).rgb;
+            float lc = luma(c);
+            float gx = luma(e) - luma(w);
+            float gy = luma(s) - luma(n);
+            float edge = clamp(length(vec2(gx, gy)) * 4.0, 0.0, 1.0) * strength;
+            // Blur along the edge, not across it.
+            vec2 dir = normalize(vec2(-gy, gx) + 1e-5) * texel;
+            vec3 along = 0.5 * (texture(texture0, uv + dir * 0.75).rgb + texture(texture0, uv - dir * 0.75).rgb);
+            finalColor = vec4(mix(c, along, edge * 0.85), 1.0);
+        }
+        """;
+}

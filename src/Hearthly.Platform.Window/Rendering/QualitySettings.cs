@@ -1,0 +1,29 @@
+namespace Hearthly.Platform.Window.Rendering;
+
+/// <summary>What one quality level means for drawing.</summary>
+/// <param name="RenderScale">Fraction of the window's pixels the 3D view is drawn at before it is scaled up.</param>
+/// <param name="Smoothing">Strength of the edge smoothing pass (0 = off): our anti-aliasing.</param>
+/// <param name="ShadowMapSize">Size of the sun's shadow map in texels (0 = no shadows).</param>
+/// <param name="SoftShadows">Blur the shadow edges with nine taps instead of one.</param>
+/// <param name="DrawDistance">Objects farther than this from the camera are not drawn; the fog ends here.</param>
+public readonly record struct QualitySettings(float RenderScale, float Smoothing, int ShadowMapSize, bool SoftShadows, float DrawDistance)
+{
+    private static readonly QualitySettings[] Table =
+    [
+        new(0.5f, 0f, 0, false, 35f),
+        new(0.7f, 0f, 0, false, 50f),
+        new(0.85f, 0.6f, 0, false, 70f),
+        new(1f, 0.8f, 0, false, 90f),
+        new(1f, 1f, 1024, false, 120f),
+        new(1f, 1f, 2048, true, 160f),
+    ];
+
+    public const int Lowest = 0;
+    public const int Highest = 5;
+
+    /// <summary>The settings of a level, clamped to 0..5.</summary>
+    public static QualitySettings ForLevel(int level)
+    {
+        return Table[Math.Clamp(level, Lowest, Highest)];
+    }
+}

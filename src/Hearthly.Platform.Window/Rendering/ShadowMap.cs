@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hearthly.Platform.Window.Rendering;
+
+/// <summary>A depth-only render target seen from the sun, fitted around the camera's neighbourhood each frame.</summary>
+public sealed class ShadowMap : IDisposable
+{
+    private RenderTexture2D _target;
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        // The depth texture stands in as the colour texture too, so BeginTextureMode sets the right viewport.
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        _target.Texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 };
+        _target.Depth = _target.Texture;
+        Rlgl.EnableFramebuffer(_target.Id);
+        Rlgl.FramebufferAttach(_target.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsValid = Rlgl.FramebufferComplete(_target.Id);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public int Size { get; }
+
+    public bool IsValid { get; }
+
+    public Texture2D DepthTexture => _target.Texture;
+
+    /// <summary>The light's view-projection in raylib's layout, valid after <see cref="Begin"/>.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Starts drawing depth from the sun, covering a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
+    public void Begin(Vector3 focus, Vector3 sunDirection, float extent)
+    {
+        Vector3 d = Vector3.Normalize(sunDirection);
+        Vector3 up = MathF.Abs(d.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var camera = new Camera3D
+        {
+            Position = focus - d * extent * 1.5f,
+            Target = focus,
+            Up = up,
+            FovY = extent * 2f,
+            Projection = CameraProjection.Orthographic,
+        };
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.White);
+        Rlgl.ClearScreenBuffers();
+        Raylib.BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        // Front faces culled: the back of each object casts, which removes most self-shadowing.
+        Rlgl.SetCullFace(0);
+    }
+
+    public void End()
+    {
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(_target.Id);
+        Rlgl.UnloadTexture(_target.Texture.Id);
+    }
+}
