@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>One mesh draw as the renderer sends it to raylib: also what the benchmark replays without the engine.</summary>
 public struct DrawItem
 {

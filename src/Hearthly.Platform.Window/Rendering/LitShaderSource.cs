@@ -78,7 +78,6 @@ internal static class LitShaderSource
         {
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             float ndl = dot(n, -sunDir);
             // Wrapped diffuse: the shadow side stays readable and soft, as in a picture book.
             float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>Geometry on the CPU side: built by the primitive generators, merged for static scenery, then uploaded once.</summary>
 public sealed class MeshData
 {

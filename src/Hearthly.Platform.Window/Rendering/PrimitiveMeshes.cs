@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Low-poly geometry for the primitive kinds, all centred on the origin in unit size:
 /// box 1 x 1 x 1, sphere of diameter 1, cylinder and cone of diameter 1 and height 1,

@@ -2,13 +2,17 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Hearthly.Platform.Rendering;
+
+using Color = Raylib_cs.Color;
+
 /// <summary>Paints the pattern textures at load time; nothing is read from disk.</summary>
 public static class ProceduralTextures
 {
     public const int Size = 128;
 
     /// <summary>Fills <paramref name="pixels"/> (Size x Size, row by row) with the pattern in colours a and b.</summary>
-    public static void Paint(TexturePattern pattern, Color a, Color b, int repeats, Span<Color> pixels)
+    public static void Paint(TextureKind pattern, Color a, Color b, int repeats, Span<Color> pixels)
     {
         int n = Math.Max(1, repeats);
         for (int y = 0; y < Size; y++)
@@ -19,12 +23,12 @@ public static class ProceduralTextures
                 float v = y / (float)Size;
                 float t = pattern switch
                 {
-                    TexturePattern.Stripes => StripeOf(u * n),
-                    TexturePattern.Checks => ((int)(u * n * 2) + (int)(v * n * 2)) % 2,
-                    TexturePattern.Dots => DotOf(u * n, v * n),
-                    TexturePattern.Gradient => v,
-                    TexturePattern.Wood => WoodOf(u, v, n),
-                    TexturePattern.Tiles => TileOf(u * n, v * n),
+                    TextureKind.Stripes => StripeOf(u * n),
+                    TextureKind.Checks => ((int)(u * n * 2) + (int)(v * n * 2)) % 2,
+                    TextureKind.Dots => DotOf(u * n, v * n),
+                    TextureKind.Gradient => v,
+                    TextureKind.Wood => WoodOf(u, v, n),
+                    TextureKind.Tiles => TileOf(u * n, v * n),
                     _ => 0f,
                 };
                 pixels[y * Size + x] = Lerp(a, b, t);
@@ -33,7 +37,7 @@ public static class ProceduralTextures
     }
 
     /// <summary>Creates the GPU texture for a pattern, repeating and mipmapped so it stays calm at a distance.</summary>
-    public static unsafe Texture2D Create(TexturePattern pattern, Color a, Color b, int repeats)
+    public static unsafe Texture2D Create(TextureKind pattern, Color a, Color b, int repeats)
     {
         Image image = Raylib.GenImageColor(Size, Size, a);
         var pixels = new Span<Color>(image.Data, Size * Size);

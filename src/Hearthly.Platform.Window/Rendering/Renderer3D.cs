@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Draws a frame's list of meshes: culls by distance and view cone, casts the sun's shadows when the quality asks,
 /// draws the sky, opaque meshes front to back, transparent ones back to front, then scales the picture to the window.
@@ -40,6 +42,12 @@ public sealed unsafe class Renderer3D : IDisposable
     }
 
     public QualitySettings Quality { get; set; }
+
+    /// <summary>
+    /// Set when the items' matrices mirror one axis (the game's world is left-handed, raylib's right-handed):
+    /// the winding of every triangle flips, so the other face is culled.
+    /// </summary>
+    public bool MirroredWorld { get; set; }
 
     /// <summary>The 1 x 1 white texture used when a material has none.</summary>
     public Texture2D WhiteTexture => _white;
@@ -108,8 +116,9 @@ public sealed unsafe class Renderer3D : IDisposable
         DrawSky(camera, light, rw, rh);
 
         Raylib.BeginMode3D(camera);
+        Rlgl.SetCullFace(MirroredWorld ? 0 : 1);
         _shader.SetLighting(light.SunDirection, light.SunColor, light.SkyAmbient, light.GroundAmbient);
-        _shader.SetView(camera.Position, light.FogColor, drawDistance * Math.Clamp(light.FogStart, 0f, 1f), drawDistance);
+        SetFog(camera, light, drawDistance);
         if (shadows)
         {
             _shader.SetShadow(q.SoftShadows ? 2 : 1, 1f / _shadow!.Size, _shadow.LightViewProjection);
@@ -157,6 +166,7 @@ public sealed unsafe class Renderer3D : IDisposable
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         LastDrawCount = opaque + transparent;
 
@@ -176,8 +186,9 @@ public sealed unsafe class Renderer3D : IDisposable
     {
         Raylib.ClearBackground(ToColor(light.SkyHorizon));
         Raylib.BeginMode3D(camera);
+        Rlgl.SetCullFace(MirroredWorld ? 0 : 1);
         _shader.SetLighting(light.SunDirection, light.SunColor, light.SkyAmbient, light.GroundAmbient);
-        _shader.SetView(camera.Position, light.FogColor, drawDistance * light.FogStart, drawDistance);
+        SetFog(camera, light, drawDistance);
         _shader.SetShadow(0, 0f, Matrix4x4.Identity);
         _material.Maps[LitShader.ShadowMapSlot].Texture = default;
         for (int i = 0; i < items.Length; i++)
@@ -187,6 +198,7 @@ public sealed unsafe class Renderer3D : IDisposable
             _shader.SetEmission(items[i].Emission);
             Raylib.DrawMesh(items[i].Mesh, _material, items[i].Transform);
         }
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
@@ -199,6 +211,14 @@ public sealed unsafe class Renderer3D : IDisposable
             destination[i] = _items[_visible[i]];
         }
         return n;
+    }
+
+    private void SetFog(Camera3D camera, in SceneLighting light, float drawDistance)
+    {
+        // Fog always reaches full strength by the draw distance, so culled objects never pop.
+        float end = MathF.Min(light.FogEnd > 0f ? light.FogEnd : drawDistance, drawDistance);
+        float start = MathF.Min(light.FogStart, end * 0.85f);
+        _shader.SetView(camera.Position, light.FogColor, start, end);
     }
 
     private void DrawOne(ref DrawItem item)
@@ -261,7 +281,7 @@ public sealed unsafe class Renderer3D : IDisposable
         float extent = MathF.Min(24f, drawDistance * 0.4f);
         Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
         Vector3 focus = camera.Position + forward * extent * 0.6f;
-        _shadow!.Begin(focus, light.SunDirection, extent);
+        _shadow!.Begin(focus, light.SunDirection, extent, MirroredWorld);
         float reach = extent * 1.5f;
         for (int i = 0; i < _count; i++)
         {

@@ -13,8 +13,9 @@ public struct SceneLighting
     public Vector3 SkyHorizon;
     public Vector3 SkyBottom;
     public Vector3 FogColor;
-    /// <summary>Fraction of the draw distance at which fog begins (1 = no fog).</summary>
+    /// <summary>Distances at which the fog begins and is full; both are pulled in to the draw distance.</summary>
     public float FogStart;
+    public float FogEnd;
 
     public static SceneLighting Default => new()
     {
@@ -26,6 +27,7 @@ public struct SceneLighting
         SkyHorizon = new Vector3(0.93f, 0.90f, 0.84f),
         SkyBottom = new Vector3(0.80f, 0.74f, 0.65f),
         FogColor = new Vector3(0.90f, 0.88f, 0.84f),
-        FogStart = 0.55f,
+        FogStart = 40f,
+        FogEnd = 160f,
     };
 }

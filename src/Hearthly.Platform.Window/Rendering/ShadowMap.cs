@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>A depth-only render target seen from the sun, fitted around the camera's neighbourhood each frame.</summary>
 public sealed class ShadowMap : IDisposable
 {
@@ -32,7 +34,7 @@ public sealed class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>Starts drawing depth from the sun, covering a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
-    public void Begin(Vector3 focus, Vector3 sunDirection, float extent)
+    public void Begin(Vector3 focus, Vector3 sunDirection, float extent, bool mirrored)
     {
         Vector3 d = Vector3.Normalize(sunDirection);
         Vector3 up = MathF.Abs(d.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
@@ -50,7 +52,7 @@ public sealed class ShadowMap : IDisposable
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Front faces culled: the back of each object casts, which removes most self-shadowing.
-        Rlgl.SetCullFace(0);
+        Rlgl.SetCullFace(mirrored ? 1 : 0);
     }
 
     public void End()

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Ui;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>Breaks a text into lines (explicit breaks, and word wrap when asked) into reused buffers, then draws it aligned in a box.</summary>
 public sealed class TextLayout
 {

@@ -4,6 +4,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Ui;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The game's text face: a system TTF found through fontconfig, baked at two sizes with the Latin-1 range,
 /// or raylib's built-in font when nothing loads. Measuring and drawing walk the string in place, so no text is copied per frame.
@@ -32,14 +34,14 @@ public sealed class UiFont : IDisposable
     public bool IsSystemFont => _owned;
 
     /// <summary>Loads the friendliest face fontconfig offers; <paramref name="info"/> receives the one line said when falling back.</summary>
-    public static UiFont Load(Action<string> info)
+    public static UiFont Load(Action<string> info, bool bold)
     {
         int[] codepoints = new int[256 - 32];
         for (int i = 0; i < codepoints.Length; i++)
         {
             codepoints[i] = 32 + i;
         }
-        foreach (string pattern in new[] { "sans-serif:bold", "sans-serif" })
+        foreach (string pattern in bold ? new[] { "sans-serif:bold", "sans-serif" } : new[] { "sans-serif" })
         {
             string? path = FindFile(pattern);
             if (path == null)
@@ -51,7 +53,10 @@ public sealed class UiFont : IDisposable
                 return new UiFont(small, large, true, path);
             }
         }
-        info("UI font: no system TrueType font could be loaded; using the built-in font");
+        if (bold)
+        {
+            info("UI font: no system TrueType font could be loaded; using the built-in font");
+        }
         Font builtIn = Raylib.GetFontDefault();
         return new UiFont(builtIn, builtIn, false, "built-in");
     }

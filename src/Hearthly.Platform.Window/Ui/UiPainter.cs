@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Ui;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>The soft, rounded shapes every widget is drawn from.</summary>
 public static class UiPainter
 {

@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Hearthly.Platform.Window.Audio;
+
+/// <summary>raylib's audio device, or silence when the machine has none.</summary>
+public sealed class AudioDevice : IDisposable
+{
+    private AudioDevice(bool ready)
+    {
+        IsReady = ready;
+    }
+
+    /// <summary>False when no device opened: every sound request is then ignored.</summary>
+    public bool IsReady { get; }
+
+    /// <summary>Opens the default device; <paramref name="info"/> gets one line when there is none.</summary>
+    public static AudioDevice Open(Action<string> info)
+    {
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            info("Audio: no audio device found; the game runs silently");
+        }
+        return new AudioDevice(ready);
+    }
+
+    /// <summary>Makes a playable sound from mono float samples (copied; the clip keeps its array).</summary>
+    public unsafe Sound CreateSound(float[] samples, int sampleRate)
+    {
+        if (!IsReady || samples.Length == 0)
+        {
+            return default;
+        }
+        fixed (float* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = (uint)Math.Max(8000, sampleRate),
+                SampleSize = 32,
+                Channels = 1,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

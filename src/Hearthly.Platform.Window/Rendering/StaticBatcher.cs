@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hearthly.Platform.Rendering;
+using Raylib_cs;
+
+namespace Hearthly.Platform.Window.Rendering;
+
+using Color = Raylib_cs.Color;
+
+/// <summary>
+/// Merges the static renderers that share a texture into a few big meshes per area of the world, so a furnished
+/// level costs tens of draws instead of hundreds. Rebuilt only when the set of static renderers, their materials or places change.
+/// </summary>
+public sealed class StaticBatcher : IDisposable
+{
+    private const float CellSize = 16f;
+
+    private readonly List<Entry> _entries = new();
+    private readonly List<Batch> _batches = new();
+    private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int), MeshData> _building = new();
+    private int _signature;
+    private int _builtSignature = int.MinValue;
+    private int _builtCount = -1;
+
+    public int BatchCount => _batches.Count;
+
+    /// <summary>Times the batches were rebuilt (level shown, material changed...).</summary>
+    public int RebuildCount { get; private set; }
+
+    private struct Entry
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public GpuMesh Mesh;
+    }
+
+    private sealed class Batch
+    {
+        public required Raylib_cs.Mesh Mesh;
+        public required Texture2D Texture;
+        public Vector3 Centre;
+        public float Radius;
+    }
+
+    public void BeginFrame()
+    {
+        _entries.Clear();
+        _signature = 17;
+    }
+
+    /// <summary>Whether a renderer may be merged: static, solid and without glow (those need a draw of their own).</summary>
+    public static bool CanMerge(MeshRenderer renderer)
+    {
+        Hearthly.Platform.Rendering.Material? m = renderer.Material;
+        return renderer.Static && (m == null || (!m.Transparent && m.Color.A >= 0.999f && m.EmissionColor.R + m.EmissionColor.G + m.EmissionColor.B <= 0f));
+    }
+
+    public void Add(MeshRenderer renderer, in Matrix4x4 world, GpuMesh mesh)
+    {
+        _entries.Add(new Entry { Renderer = renderer, World = world, Mesh = mesh });
+        int version = renderer.Material?.Version ?? 0;
+        unchecked
+        {
+            _signature = _signature * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(renderer);
+            _signature = _signature * 31 + version;
+            _signature = _signature * 31 + BitConverter.SingleToInt32Bits(world.M41 + world.M42 * 3f + world.M43 * 7f + world.M11 + world.M22 + world.M33);
+        }
+    }
+
+    /// <summary>Rebuilds if needed and adds the batches to the frame's draw list.</summary>
+    public void Submit(Renderer3D renderer, TextureCache textures, in Matrix4x4 mirror, Vector3 mirrorScale)
+    {
+        if (_signature != _builtSignature || _entries.Count != _builtCount)
+        {
+            Rebuild(textures, renderer.WhiteTexture);
+            _builtSignature = _signature;
+            _builtCount = _entries.Count;
+        }
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            Batch b = _batches[i];
+            ref DrawItem item = ref renderer.Add();
+            item.Mesh = b.Mesh;
+            item.Transform = Matrix4x4.Transpose(mirror);
+            item.Texture = b.Texture;
+            item.Centre = b.Centre * mirrorScale;
+            item.Radius = b.Radius;
+        }
+    }
+
+    private void Rebuild(TextureCache textures, Texture2D white)
+    {
+        RebuildCount++;
+        Release();
+        foreach (MeshData d in _building.Values)
+        {
+            d.Clear();
+        }
+        var textureOf = new Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int), Texture2D>();
+        foreach (Entry e in _entries)
+        {
+            Hearthly.Platform.Rendering.Material? material = e.Renderer.Material;
+            Hearthly.Platform.Rendering.Texture? tex = material?.MainTexture;
+            Vector3 p = e.World.Translation;
+            var key = (tex, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!_building.TryGetValue(key, out MeshData? data))
+            {
+                data = new MeshData();
+                _building[key] = data;
+            }
+            if (data.VertexCount + e.Mesh.Data.VertexCount > MeshData.MaxVertices)
+            {
+                Flush(data, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white);
+            }
+            textureOf[key] = tex != null ? textures.Get(tex) : white;
+            Color tint = material != null ? ColorConvert.ToRaylib(material.Color) : Color.White;
+            data.Append(e.Mesh.Data, e.World, tint);
+        }
+        foreach (var pair in _building)
+        {
+            if (pair.Value.VertexCount > 0)
+            {
+                Flush(pair.Value, textureOf[pair.Key]);
+            }
+        }
+        // Cells that emptied keep no memory.
+        _building.Clear();
+    }
+
+    private void Flush(MeshData data, Texture2D texture)
+    {
+        (Vector3 min, Vector3 max) = data.Bounds();
+        _batches.Add(new Batch
+        {
+            Mesh = data.Upload(),
+            Texture = texture,
+            Centre = (min + max) * 0.5f,
+            Radius = Vector3.Distance(min, max) * 0.5f,
+        });
+        data.Clear();
+    }
+
+    private void Release()
+    {
+        foreach (Batch b in _batches)
+        {
+            Raylib.UnloadMesh(b.Mesh);
+        }
+        _batches.Clear();
+    }
+
+    public void Dispose()
+    {
+        Release();
+    }
+}
