@@ -43,7 +43,7 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
         _engine = engine;
         _options = options;
         _settings = options.SettingsPath != null && !options.IgnoreSavedSize ? WindowSettings.Load(options.SettingsPath) : new WindowSettings();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, "Hearthly");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);

@@ -68,7 +68,7 @@ public sealed unsafe class MissedClickWatcher : IDisposable
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, byte* name, out int opcode, out int firstEvent, out int firstError);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XNextEvent(IntPtr display, void* ev);
     [DllImport("libX11.so.6")] private static extern int XGetEventData(IntPtr display, GenericEventCookie* cookie);
@@ -93,7 +93,13 @@ public sealed unsafe class MissedClickWatcher : IDisposable
             }
             int major = 2;
             int minor = 0;
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            int opcode;
+            bool found;
+            fixed (byte* name = "XInputExtension\0"u8)
+            {
+                found = XQueryExtension(display, name, out opcode, out _, out _) != 0;
+            }
+            if (!found || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 _ = XCloseDisplay(display);
                 return null;
