@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Window.Audio;
 using Hearthly.Platform.Window.Display;
 using Hearthly.Platform.Window.Input;
@@ -15,48 +16,65 @@ using Image = Raylib_cs.Image;
 /// The native window: runs the engine's frames, feeds it raylib's input, draws the world and the UI in the
 /// engine's draw phase, plays its sounds, rumbles the pad, and saves screenshots.
 /// </summary>
-public sealed class WindowBackend : IFrameDrawer, IDisposable
+public sealed class WindowBackend : IBackend, IFrameDrawer
 {
     private static readonly Color Backdrop = new(250, 236, 214, 255);
 
-    private readonly Engine _engine;
     private readonly WindowOptions _options;
     private readonly WindowSettings _settings;
     private readonly InputPump _input = new();
-    private readonly Renderer3D _renderer;
-    private readonly SceneDrawer _scene;
-    private readonly UiFont _regular;
-    private readonly UiFont _bold;
-    private readonly UiRenderer _ui;
-    private readonly AudioDevice _audioDevice;
-    private readonly AudioPlayer _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly MissedClickWatcher? _missedClicks;
-    private string? _pendingScreenshot;
-    private bool _screenshotSaved;
+    // Set by Start; the backend is unusable before it.
+    private Engine _engine = null!;
+    private Renderer3D _renderer = null!;
+    private SceneDrawer _scene = null!;
+    private UiFont _regular = null!;
+    private UiFont _bold = null!;
+    private UiRenderer _ui = null!;
+    private AudioDevice _audioDevice = null!;
+    private AudioPlayer _audio = null!;
+    private MissedClickWatcher? _missedClicks;
+    private bool _started;
+    private bool _drawing;
     private bool _focused = true;
     private bool _everFocused;
     private bool _disposed;
 
-    private WindowBackend(Engine engine, WindowOptions options)
+    public WindowBackend(WindowOptions options)
     {
-        _engine = engine;
         _options = options;
         _settings = options.SettingsPath != null && !options.IgnoreSavedSize ? WindowSettings.Load(options.SettingsPath) : new WindowSettings();
+    }
+
+    public bool HasWindow => true;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => _started && Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or says why it cannot (no display: raylib would crash the process).</summary>
+    public bool Start(Engine engine, out string? error)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return false;
+        }
+        error = null;
+        _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, "Hearthly");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape is the game's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetTargetFPS(_options.TargetFps);
         if (_settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
         _renderer = new Renderer3D();
         _scene = new SceneDrawer(_renderer);
-        Action<string> info = options.Info ?? (line => engine.Log.Info(line));
+        Action<string> info = _options.Info ?? (line => engine.Log.Info(line));
         if (!_renderer.ShaderValid)
         {
             info("Renderer: the lighting shader did not compile; drawing unlit");
@@ -73,6 +91,8 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
         engine.Device.Vibrated += Rumble;
         ApplyQuality();
         UpdateScreen();
+        _started = true;
+        return true;
     }
 
     public Engine Engine => _engine;
@@ -89,40 +109,13 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
     /// <summary>Clicks that only the missed-click watcher saw (pressed and released inside one of raylib's polls).</summary>
     public int RecoveredClicks { get; private set; }
 
-    /// <summary>Opens the window, or prints why it cannot and returns null (no display: raylib would crash the process).</summary>
-    public static WindowBackend? TryOpen(Engine engine, WindowOptions options, TextWriter error)
+    /// <summary>Feeds raylib's input into the engine and returns the real seconds since the last frame.</summary>
+    public double BeginFrame(Engine engine)
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return null;
-        }
-        return new WindowBackend(engine, options);
-    }
-
-    /// <summary>Runs frames until the window closes or the game quits, then saves what must survive.</summary>
-    public void Run()
-    {
-        while (Step())
-        {
-        }
-    }
-
-    /// <summary>One frame: input in, the engine's frame (which draws through this backend), sound out. False once the run should end.</summary>
-    public bool Step()
-    {
-        if (Raylib.WindowShouldClose())
-        {
-            _engine.RequestQuit();
-        }
-        if (_engine.QuitRequested)
-        {
-            return false;
-        }
-        _input.Pump(_engine.Input);
+        _input.Pump(engine.Input);
         if (_missedClicks != null && _missedClicks.TakeClicks(_input.PointerPresses) > 0 && Raylib.IsCursorOnScreen())
         {
-            InputPump.AddMissedClick(_engine.Input);
+            InputPump.AddMissedClick(engine.Input);
             RecoveredClicks++;
         }
         if (_input.FullscreenToggleRequested)
@@ -131,41 +124,76 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
         }
         TrackFocus();
         UpdateScreen();
-        _engine.RunFrame(Raylib.GetFrameTime());
-        _audio.Update(_engine);
-        return !_engine.QuitRequested && !Raylib.WindowShouldClose();
+        float dt = Raylib.GetFrameTime();
+        return dt > 0f ? dt : 1.0 / 60.0;
     }
 
-    /// <summary>Saves a PNG of the current picture (drawn afresh, with no frame of game time passing).</summary>
-    public bool Screenshot(string path)
-    {
-        _pendingScreenshot = path;
-        _screenshotSaved = false;
-        Draw(_engine);
-        return _screenshotSaved;
-    }
-
-    /// <summary>Draws the world and the UI (the engine's draw phase).</summary>
+    /// <summary>Draws the world and the UI (the engine's draw phase); the picture is presented in <see cref="EndFrame"/>.</summary>
     public void Draw(Engine engine)
     {
+        if (!_drawing)
+        {
+            Raylib.BeginDrawing();
+            _drawing = true;
+        }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
-        Raylib.BeginDrawing();
+        long t0 = Stopwatch.GetTimestamp();
         if (!_scene.Draw(engine, w, h))
         {
             Raylib.ClearBackground(Backdrop);
         }
+        long t1 = Stopwatch.GetTimestamp();
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);
-        if (_pendingScreenshot != null)
+        // raylib batches 2D shapes; flush here so the UI's cost is counted as the UI's.
+        Rlgl.DrawRenderBatchActive();
+        long t2 = Stopwatch.GetTimestamp();
+        Timings.Scene += t1 - t0;
+        Timings.Ui += t2 - t1;
+    }
+
+    /// <summary>Stopwatch ticks spent per part of the frame, summed since the last reset (the render benchmark reads them).</summary>
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>Plays the frame's sounds and presents the picture (raylib polls the next input here).</summary>
+    public void EndFrame(Engine engine)
+    {
+        if (!_drawing)
         {
-            Capture(_pendingScreenshot);
-            _pendingScreenshot = null;
+            Draw(engine);
         }
+        _audio.Update(engine);
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        Timings.Present += Stopwatch.GetTimestamp() - t0;
+        Timings.Frames++;
+        _drawing = false;
         FirstFrameSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
-    private void Capture(string path)
+    /// <summary>Saves a PNG of what is on screen: the last frame's state drawn again, with no game time passing.</summary>
+    public bool SaveScreenshot(string path, out string? error)
+    {
+        // Presenting polls raylib's input and empties its key queue: hand what is queued to the engine first.
+        _input.Pump(_engine.Input);
+        Raylib.BeginDrawing();
+        _drawing = true;
+        Draw(_engine);
+        bool saved;
+        try
+        {
+            saved = Capture(path);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+            _drawing = false;
+        }
+        error = saved ? null : $"{path}: the screenshot could not be written";
+        return saved;
+    }
+
+    private static bool Capture(string path)
     {
         // The UI is still in raylib's batch; flush it so the picture holds what the player sees.
         Rlgl.DrawRenderBatchActive();
@@ -175,8 +203,9 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
             Directory.CreateDirectory(dir);
         }
         Image image = Raylib.LoadImageFromScreen();
-        _screenshotSaved = Raylib.ExportImage(image, path);
+        bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        return saved;
     }
 
     private void TrackFocus()
@@ -247,7 +276,8 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
 
     private void SaveSettings()
     {
-        if (_options.SettingsPath == null)
+        // Measured runs open at the default size on purpose; they must not overwrite the player's choice.
+        if (_options.SettingsPath == null || _options.IgnoreSavedSize)
         {
             return;
         }
@@ -273,13 +303,13 @@ public sealed class WindowBackend : IFrameDrawer, IDisposable
     /// <summary>Saves preferences and window settings and closes the window.</summary>
     public void Dispose()
     {
-        if (_disposed)
+        if (_disposed || !_started)
         {
             return;
         }
         _disposed = true;
         SaveSettings();
-        _engine.Prefs.Save();
+        _engine.Prefs.SaveIfChanged();
         _engine.Quality.Changed -= ApplyQuality;
         _engine.Device.Vibrated -= Rumble;
         if (_engine.Drawer == this)

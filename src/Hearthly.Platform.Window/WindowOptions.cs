@@ -9,7 +9,7 @@ public sealed class WindowOptions
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Start hidden of the settings file's size (tests and benchmarks want exactly 1280 x 720).</summary>
+    /// <summary>Open at the default size whatever the settings file says, and leave the file alone (scripts, tests, benchmarks).</summary>
     public bool IgnoreSavedSize { get; init; }
 
     /// <summary>Where information lines go before the engine's log can take them (start-up problems).</summary>

@@ -41,6 +41,10 @@ public static class GameRunner
                     return code;
                 }
             }
+            if (options.BenchRenderFrames is int renderFrames)
+            {
+                return WindowBackendFactory.BenchRender(engine, backend, renderFrames, output, errors);
+            }
             if (options.BenchFrames is int frames)
             {
                 Bench(engine, backend, frames, output);

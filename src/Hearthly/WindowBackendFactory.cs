@@ -1,39 +1,35 @@
+using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
+using Hearthly.Platform.Window;
+using Hearthly.Platform.Window.Bench;
+using Hearthly.Platform.Window.Display;
 
 namespace Hearthly;
 
 /// <summary>Makes the window backend; the only place the game names it.</summary>
 internal static class WindowBackendFactory
 {
-    public static IBackend Create(CommandLine options) => new UnavailableWindowBackend();
-
-    /// <summary>Stands in until the window backend is wired: it explains and refuses to start.</summary>
-    private sealed class UnavailableWindowBackend : IBackend
+    public static IBackend Create(CommandLine options)
     {
-        public bool HasWindow => false;
-
-        public bool CloseRequested => true;
-
-        public bool Start(Hearthly.Platform.Engine engine, out string? error)
+        bool measured = options.BenchRenderFrames != null || options.Script != null;
+        return new WindowBackend(new WindowOptions
         {
-            error = "the window is not available in this build yet: run with --headless";
-            return false;
-        }
+            SettingsPath = Path.Combine(options.DataDir ?? GameBootstrap.DefaultDataDir(), WindowSettings.FileName),
+            // Benchmarks run unthrottled; scripted runs and benchmarks use the default size so pictures compare.
+            TargetFps = options.BenchRenderFrames != null ? 0 : 60,
+            IgnoreSavedSize = measured,
+        });
+    }
 
-        public double BeginFrame(Hearthly.Platform.Engine engine) => 0;
-
-        public void EndFrame(Hearthly.Platform.Engine engine)
+    /// <summary>The --bench-render measurement; needs the window.</summary>
+    public static int BenchRender(Engine engine, IBackend backend, int frames, TextWriter output, TextWriter errors)
+    {
+        if (backend is not WindowBackend window)
         {
+            errors.WriteLine("--bench-render needs the window (run without --headless, under a display)");
+            return 2;
         }
-
-        public bool SaveScreenshot(string path, out string? error)
-        {
-            error = "no window";
-            return false;
-        }
-
-        public void Dispose()
-        {
-        }
+        RenderBench.Run(engine, window, frames, e => GameRunner.Frame(e, backend), output);
+        return 0;
     }
 }

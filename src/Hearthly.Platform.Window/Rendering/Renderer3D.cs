@@ -25,6 +25,8 @@ public sealed unsafe class Renderer3D : IDisposable
     private float[] _keys = new float[256];
     private int[] _transparent = new int[256];
     private float[] _transparentKeys = new float[256];
+    private int[] _casters = new int[256];
+    private int _casterCount;
     private int _count;
 
     public Renderer3D()
@@ -94,6 +96,7 @@ public sealed unsafe class Renderer3D : IDisposable
 
         Rlgl.SetClipPlanes(Math.Max(0.01f, near), Math.Max(near + 1f, drawDistance * 1.2f));
         bool shadows = q.ShadowMapSize > 0 && _shader.IsValid && PrepareShadow(q.ShadowMapSize);
+        _casterCount = 0;
         if (shadows)
         {
             DrawShadows(camera, light, drawDistance);
@@ -181,25 +184,85 @@ public sealed unsafe class Renderer3D : IDisposable
         }
     }
 
-    /// <summary>Draws an item list as plain raylib calls with no culling or sorting: the benchmark's floor.</summary>
-    public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> items, in SceneLighting light, float drawDistance)
+    /// <summary>
+    /// The benchmark's floor: the same GPU work as the last <see cref="Render"/> (shadow pass, sky, the visible meshes in
+    /// their order, the upscale pass) issued straight to raylib from a captured list, with no culling, sorting or engine.
+    /// </summary>
+    public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> visible, ReadOnlySpan<DrawItem> casters, in SceneLighting light, float near, float far, int width, int height)
     {
+        QualitySettings q = Quality;
+        float drawDistance = MathF.Min(q.DrawDistance, far);
+        Rlgl.SetClipPlanes(Math.Max(0.01f, near), Math.Max(near + 1f, drawDistance * 1.2f));
+        bool shadows = q.ShadowMapSize > 0 && _shadow != null && _shadow.IsValid;
+        if (shadows)
+        {
+            float extent = MathF.Min(24f, drawDistance * 0.4f);
+            Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
+            _shadow!.Begin(camera.Position + forward * extent * 0.6f, light.SunDirection, extent, MirroredWorld);
+            for (int i = 0; i < casters.Length; i++)
+            {
+                Raylib.DrawMesh(casters[i].Mesh, _depthMaterial, casters[i].Transform);
+            }
+            _shadow.End();
+        }
+        bool offscreen = q.RenderScale < 0.999f || q.Smoothing > 0f;
+        int rw = offscreen ? Math.Max(1, (int)(width * q.RenderScale)) : width;
+        int rh = offscreen ? Math.Max(1, (int)(height * q.RenderScale)) : height;
+        if (offscreen)
+        {
+            EnsureTarget(rw, rh);
+            Raylib.BeginTextureMode(_target);
+        }
         Raylib.ClearBackground(ToColor(light.SkyHorizon));
+        DrawSky(camera, light, rw, rh);
         Raylib.BeginMode3D(camera);
         Rlgl.SetCullFace(MirroredWorld ? 0 : 1);
         _shader.SetLighting(light.SunDirection, light.SunColor, light.SkyAmbient, light.GroundAmbient);
         SetFog(camera, light, drawDistance);
-        _shader.SetShadow(0, 0f, Matrix4x4.Identity);
-        _material.Maps[LitShader.ShadowMapSlot].Texture = default;
-        for (int i = 0; i < items.Length; i++)
+        if (shadows)
         {
-            _material.Maps[0].Texture = items[i].Texture;
-            _material.Maps[0].Color = items[i].Tint;
-            _shader.SetEmission(items[i].Emission);
-            Raylib.DrawMesh(items[i].Mesh, _material, items[i].Transform);
+            _shader.SetShadow(q.SoftShadows ? 2 : 1, 1f / _shadow!.Size, _shadow.LightViewProjection);
+        }
+        for (int i = 0; i < visible.Length; i++)
+        {
+            bool blend = visible[i].Transparent;
+            if (blend)
+            {
+                Rlgl.DisableDepthMask();
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+            }
+            _material.Maps[0].Texture = visible[i].Texture;
+            _material.Maps[0].Color = visible[i].Tint;
+            _shader.SetEmission(visible[i].Emission);
+            Raylib.DrawMesh(visible[i].Mesh, _material, visible[i].Transform);
+            if (blend)
+            {
+                Raylib.EndBlendMode();
+                Rlgl.EnableDepthMask();
+            }
         }
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        if (offscreen)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginShaderMode(_smooth);
+            Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / rw, 1f / rh), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_smooth, _smoothStrength, q.Smoothing, ShaderUniformDataType.Float);
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            Raylib.EndShaderMode();
+        }
+    }
+
+    /// <summary>Copies the shadow casters of the last frame.</summary>
+    public int CopyCasters(DrawItem[] destination)
+    {
+        int n = 0;
+        for (int i = 0; i < _casterCount && n < destination.Length; i++)
+        {
+            destination[n++] = _items[_casters[i]];
+        }
+        return n;
     }
 
     /// <summary>Copies the items that survived culling in the last frame, in drawing order.</summary>
@@ -291,6 +354,11 @@ public sealed unsafe class Renderer3D : IDisposable
                 continue;
             }
             Raylib.DrawMesh(item.Mesh, _depthMaterial, item.Transform);
+            if (_casterCount == _casters.Length)
+            {
+                Array.Resize(ref _casters, _casterCount * 2);
+            }
+            _casters[_casterCount++] = i;
         }
         _shadow.End();
     }

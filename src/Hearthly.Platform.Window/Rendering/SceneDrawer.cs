@@ -37,6 +37,9 @@ public sealed class SceneDrawer : IDisposable
 
     public SceneLighting LastLighting { get; private set; } = SceneLighting.Default;
 
+    /// <summary>Near and far planes of the last camera.</summary>
+    public (float Near, float Far) LastClip { get; private set; } = (0.1f, 300f);
+
     /// <summary>Objects visited in the last frame.</summary>
     public int ObjectCount { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed class SceneDrawer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         LastCamera = camera;
+        LastClip = (_camera.Near, _camera.Far);
         Renderer.Render(camera, _camera.Near, _camera.Far, lighting, width, height);
         return true;
     }

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Hearthly.Platform.Window.Rendering;
+using Raylib_cs;
+
+namespace Hearthly.Platform.Window.Bench;
+
+/// <summary>
+/// Measures drawing in the window: FRAMES frames of the engine (frame loop, scene walk, UI, drawing), then the same
+/// draw list replayed straight to raylib (the floor), and their ratio; with the time to the first frame and peak memory.
+/// </summary>
+public static class RenderBench
+{
+    /// <summary>Name of an object a scene places where a player would stand in its busiest spot; the camera is moved there.</summary>
+    public const string ViewMarkerName = "BenchView";
+
+    public static void Run(Engine engine, WindowBackend backend, int frames, Action<Engine> frame, TextWriter output)
+    {
+        frame(engine);
+        PlaceCamera(engine);
+        frame(engine);
+        if (backend.Scene.LastCamera == null || backend.Renderer.Count == 0)
+        {
+            output.WriteLine("the scene shows no 3D view; drawing the bench street instead");
+            BenchWorld.Build(engine);
+        }
+        int warmup = Math.Clamp(frames / 10, 5, 60);
+        for (int i = 0; i < warmup; i++)
+        {
+            frame(engine);
+        }
+        long peak = 0;
+        backend.Timings.Reset();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            frame(engine);
+            if ((i & 15) == 0)
+            {
+                peak = Math.Max(peak, Environment.WorkingSet);
+            }
+        }
+        sw.Stop();
+        double engineFps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
+
+        Renderer3D renderer = backend.Renderer;
+        var visible = new DrawItem[Math.Max(1, renderer.LastDrawCount)];
+        int visibleCount = renderer.CopyVisible(visible);
+        var casters = new DrawItem[Math.Max(1, renderer.Count)];
+        int casterCount = renderer.CopyCasters(casters);
+        Camera3D camera = backend.Scene.LastCamera ?? default;
+        SceneLighting light = backend.Scene.LastLighting;
+        (float near, float far) = backend.Scene.LastClip;
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        for (int i = 0; i < warmup; i++)
+        {
+            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h);
+        }
+        sw.Restart();
+        for (int i = 0; i < frames; i++)
+        {
+            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h);
+        }
+        sw.Stop();
+        double floorFps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
+        peak = Math.Max(peak, Environment.WorkingSet);
+
+        output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
+        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount})"));
+        output.WriteLine(Line($"engine frames per second: {engineFps:F1} (per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
+        output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
+        output.WriteLine(Line($"ratio: {engineFps / Math.Max(floorFps, 1e-9):F2}"));
+        output.WriteLine(Line($"first frame after process start: {backend.FirstFrameSeconds ?? 0:F2} s"));
+        output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
+    }
+
+    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, in SceneLighting light, float near, float far, int w, int h)
+    {
+        Raylib.BeginDrawing();
+        renderer.Replay(camera, visible.AsSpan(0, visibleCount), casters.AsSpan(0, casterCount), light, near, far, w, h);
+        Raylib.EndDrawing();
+    }
+
+    private static void PlaceCamera(Engine engine)
+    {
+        SceneObject? marker = FindByName(engine, ViewMarkerName);
+        Hearthly.Platform.Rendering.Camera? camera = engine.FindFirst<Hearthly.Platform.Rendering.Camera>();
+        if (marker == null || camera == null)
+        {
+            return;
+        }
+        camera.Transform.Position = marker.Transform.Position;
+        camera.Transform.Rotation = marker.Transform.Rotation;
+    }
+
+    private static SceneObject? FindByName(Engine engine, string name)
+    {
+        foreach (SceneObject root in engine.Roots)
+        {
+            SceneObject? found = FindIn(root, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+        foreach (Transform child in obj.Transform.Children)
+        {
+            SceneObject? found = FindIn(child.SceneObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}
