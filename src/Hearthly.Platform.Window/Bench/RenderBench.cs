@@ -32,43 +32,59 @@ public static class RenderBench
         }
         long peak = 0;
         backend.Timings.Reset();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-        {
-            frame(engine);
-            if ((i & 15) == 0)
-            {
-                peak = Math.Max(peak, Environment.WorkingSet);
-            }
-        }
-        sw.Stop();
-        double engineFps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
-
+        // Engine and replay run in alternating rounds, so a busy machine slows both alike.
+        const int rounds = 5;
+        int perRound = Math.Max(1, frames / rounds);
+        double engineSeconds = 0;
+        double floorSeconds = 0;
         Renderer3D renderer = backend.Renderer;
-        var visible = new DrawItem[Math.Max(1, renderer.LastDrawCount)];
-        int visibleCount = renderer.CopyVisible(visible);
+        var visible = new DrawItem[Math.Max(1, renderer.Count)];
         var casters = new DrawItem[Math.Max(1, renderer.Count)];
-        int casterCount = renderer.CopyCasters(casters);
-        Camera3D camera = backend.Scene.LastCamera ?? default;
-        SceneLighting light = backend.Scene.LastLighting;
-        (float near, float far) = backend.Scene.LastClip;
+        var ui = new Ui.UiDrawList();
+        int visibleCount = 0;
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
-        for (int i = 0; i < warmup; i++)
+        var sw = new Stopwatch();
+        for (int round = 0; round < rounds; round++)
         {
-            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h);
+            sw.Restart();
+            for (int i = 0; i < perRound; i++)
+            {
+                frame(engine);
+                if ((i & 15) == 0)
+                {
+                    peak = Math.Max(peak, Environment.WorkingSet);
+                }
+            }
+            engineSeconds += sw.Elapsed.TotalSeconds;
+
+            // The floor replays the last engine frame's exact calls.
+            if (visible.Length < renderer.Count)
+            {
+                visible = new DrawItem[renderer.Count];
+                casters = new DrawItem[renderer.Count];
+            }
+            visibleCount = renderer.CopyVisible(visible);
+            int casterCount = renderer.CopyCasters(casters);
+            backend.Ui.LastList.CopyTo(ui);
+            Camera3D camera = backend.Scene.LastCamera ?? default;
+            SceneLighting light = backend.Scene.LastLighting;
+            (float near, float far) = backend.Scene.LastClip;
+            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h, ui);
+            sw.Restart();
+            for (int i = 0; i < perRound; i++)
+            {
+                ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h, ui);
+            }
+            floorSeconds += sw.Elapsed.TotalSeconds;
         }
-        sw.Restart();
-        for (int i = 0; i < frames; i++)
-        {
-            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h);
-        }
-        sw.Stop();
-        double floorFps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
+        frames = perRound * rounds;
+        double engineFps = frames / Math.Max(engineSeconds, 1e-9);
+        double floorFps = frames / Math.Max(floorSeconds, 1e-9);
         peak = Math.Max(peak, Environment.WorkingSet);
 
         output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
-        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount})"));
+        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
         output.WriteLine(Line($"engine frames per second: {engineFps:F1} (per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
         output.WriteLine(Line($"ratio: {engineFps / Math.Max(floorFps, 1e-9):F2}"));
@@ -76,10 +92,11 @@ public static class RenderBench
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
     }
 
-    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, in SceneLighting light, float near, float far, int w, int h)
+    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, in SceneLighting light, float near, float far, int w, int h, Ui.UiDrawList ui)
     {
         Raylib.BeginDrawing();
         renderer.Replay(camera, visible.AsSpan(0, visibleCount), casters.AsSpan(0, casterCount), light, near, far, w, h);
+        ui.Play();
         Raylib.EndDrawing();
     }
 

@@ -18,7 +18,7 @@ public sealed class PicturePainter
         _font = font;
     }
 
-    public void Draw(Picture picture, Rectangle r, Hearthly.Platform.Color tint)
+    public void Draw(UiDrawList list, Picture picture, Rectangle r, Hearthly.Platform.Color tint)
     {
         List<PictureLayer> layers = picture.Layers;
         for (int i = 0; i < layers.Count; i++)
@@ -28,7 +28,7 @@ public sealed class PicturePainter
             var box = new Rectangle(r.X + a.X * r.Width, r.Y + a.Y * r.Height, a.Width * r.Width, a.Height * r.Height);
             Color c = ColorConvert.Multiply(layer.Color, tint);
             Color second = ColorConvert.Multiply(layer.Secondary, tint);
-            DrawLayer(layer, box, c, second);
+            DrawLayer(list, layer, box, c, second);
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class PicturePainter
         return picture.Layers.Count > 0 ? ColorConvert.Multiply(picture.Layers[0].Color, tint) : ColorConvert.ToRaylib(tint);
     }
 
-    private void DrawLayer(PictureLayer layer, Rectangle box, Color c, Color second)
+    private void DrawLayer(UiDrawList list, PictureLayer layer, Rectangle box, Color c, Color second)
     {
         float min = MathF.Min(box.Width, box.Height);
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
@@ -47,38 +47,38 @@ public sealed class PicturePainter
         {
             case PictureShape.RoundedRect:
                 float radius = Math.Clamp(layer.Roundness, 0f, 0.5f) * min;
-                UiPainter.RoundedRect(box, radius, c);
+                UiPainter.RoundedRect(list, box, radius, c);
                 if (outline)
                 {
-                    UiPainter.RoundedOutline(box, radius, MathF.Max(2f, min * 0.06f), second);
+                    UiPainter.RoundedOutline(list, box, radius, MathF.Max(2f, min * 0.06f), second);
                 }
                 break;
             case PictureShape.Circle:
-                Raylib.DrawCircleV(centre, min * 0.5f, c);
+                list.Circle(centre, min * 0.5f, c);
                 if (outline)
                 {
-                    Raylib.DrawRing(centre, min * 0.5f - MathF.Max(2f, min * 0.06f), min * 0.5f, 0f, 360f, 36, second);
+                    list.Ring(centre, min * 0.5f - MathF.Max(2f, min * 0.06f), min * 0.5f, second);
                 }
                 break;
             case PictureShape.Ellipse:
-                Raylib.DrawEllipse((int)centre.X, (int)centre.Y, box.Width * 0.5f, box.Height * 0.5f, c);
+                list.Ellipse(centre, box.Width * 0.5f, box.Height * 0.5f, c);
                 break;
             case PictureShape.Star:
                 if (outline)
                 {
-                    UiPainter.Star(centre, min * 0.5f, second);
-                    UiPainter.Star(centre, min * 0.5f - MathF.Max(2f, min * 0.07f), c);
+                    UiPainter.Star(list, centre, min * 0.5f, second);
+                    UiPainter.Star(list, centre, min * 0.5f - MathF.Max(2f, min * 0.07f), c);
                 }
                 else
                 {
-                    UiPainter.Star(centre, min * 0.5f, c);
+                    UiPainter.Star(list, centre, min * 0.5f, c);
                 }
                 break;
             case PictureShape.Heart:
-                UiPainter.Heart(centre, min, c);
+                UiPainter.Heart(list, centre, min, c);
                 break;
             case PictureShape.Triangle:
-                Raylib.DrawTriangle(
+                list.Triangle(
                     new Vector2(centre.X, box.Y),
                     new Vector2(box.X, box.Y + box.Height),
                     new Vector2(box.X + box.Width, box.Y + box.Height),
@@ -94,11 +94,11 @@ public sealed class PicturePainter
                         size *= box.Width / w;
                     }
                     _layout.Layout(_font, layer.Text, size, box.Width, false);
-                    _layout.Draw(_font, layer.Text, box, size, 0, 0, c);
+                    _layout.Draw(list, _font, layer.Text, box, size, 0, 0, c);
                 }
                 break;
             case PictureShape.Gradient:
-                UiPainter.Gradient(box, c, outline ? second : c);
+                UiPainter.Gradient(list, box, c, outline ? second : c);
                 break;
         }
     }

@@ -54,7 +54,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Draws the laid-out lines; align -1/0/1 is left/centre/right and top/middle/bottom.</summary>
-    public void Draw(UiFont font, string text, Rectangle box, float size, int alignX, int alignY, Color color)
+    public void Draw(UiDrawList list, UiFont font, string text, Rectangle box, float size, int alignX, int alignY, Color color)
     {
         float lineHeight = UiFont.LineHeight(size);
         float total = LineCount * lineHeight;
@@ -65,7 +65,7 @@ public sealed class TextLayout
         {
             float w = font.Measure(text, _starts[l], _lengths[l], size);
             float x = alignX < 0 ? box.X : alignX > 0 ? box.X + box.Width - w : box.X + (box.Width - w) * 0.5f;
-            font.Draw(text, _starts[l], _lengths[l], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            list.Glyphs(font, text, _starts[l], _lengths[l], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             y += lineHeight;
         }
     }

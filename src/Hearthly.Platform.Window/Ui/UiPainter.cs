@@ -11,7 +11,7 @@ public static class UiPainter
     private const int CornerSegments = 8;
 
     /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels.</summary>
-    public static void RoundedRect(Rectangle r, float radius, Color color)
+    public static void RoundedRect(UiDrawList list, Rectangle r, float radius, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A == 0)
         {
@@ -20,14 +20,14 @@ public static class UiPainter
         float min = MathF.Min(r.Width, r.Height);
         if (radius <= 0.5f)
         {
-            Raylib.DrawRectangleRec(r, color);
+            list.Rect(r, color);
             return;
         }
-        Raylib.DrawRectangleRounded(r, MathF.Min(1f, 2f * radius / min), CornerSegments, color);
+        list.Rounded(r, MathF.Min(1f, 2f * radius / min), CornerSegments, color);
     }
 
     /// <summary>A soft drop shadow: a few widening, fading rounded rectangles under the shape.</summary>
-    public static void SoftShadow(Rectangle r, float radius, float spread, Color color)
+    public static void SoftShadow(UiDrawList list, Rectangle r, float radius, float spread, Color color)
     {
         const int steps = 4;
         for (int i = steps; i >= 1; i--)
@@ -35,23 +35,23 @@ public static class UiPainter
             float grow = spread * i / steps;
             var c = new Color(color.R, color.G, color.B, (byte)(color.A / (steps + 1)));
             var s = new Rectangle(r.X - grow * 0.5f, r.Y - grow * 0.5f + spread * 0.6f, r.Width + grow, r.Height + grow);
-            RoundedRect(s, radius + grow * 0.5f, c);
+            RoundedRect(list, s, radius + grow * 0.5f, c);
         }
     }
 
     /// <summary>An outline inside the rounded rectangle.</summary>
-    public static void RoundedOutline(Rectangle r, float radius, float thickness, Color color)
+    public static void RoundedOutline(UiDrawList list, Rectangle r, float radius, float thickness, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0)
         {
             return;
         }
         float min = MathF.Min(r.Width, r.Height);
-        Raylib.DrawRectangleRoundedLinesEx(r, MathF.Min(1f, 2f * radius / min), CornerSegments, thickness, color);
+        list.RoundedLines(r, MathF.Min(1f, 2f * radius / min), CornerSegments, thickness, color);
     }
 
     /// <summary>A disc with a pie cut out: fill runs clockwise from the top, like a timer.</summary>
-    public static void RadialFill(Vector2 centre, float radius, float amount, Color color)
+    public static void RadialFill(UiDrawList list, Vector2 centre, float radius, float amount, Color color)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f)
@@ -59,11 +59,11 @@ public static class UiPainter
             return;
         }
         // raylib measures angles clockwise from the right on screen; start at the top.
-        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * amount, Math.Max(8, (int)(48 * amount)), color);
+        list.Sector(centre, radius, -90f, -90f + 360f * amount, Math.Max(8, (int)(48 * amount)), color);
     }
 
     /// <summary>A five-pointed star.</summary>
-    public static void Star(Vector2 centre, float radius, Color color)
+    public static void Star(UiDrawList list, Vector2 centre, float radius, Color color)
     {
         Span<Vector2> points = stackalloc Vector2[12];
         points[0] = centre;
@@ -76,29 +76,29 @@ public static class UiPainter
         // Fan triangles are wound so they face the 2D camera.
         for (int i = 1; i < 11; i++)
         {
-            Raylib.DrawTriangle(centre, points[i + 1], points[i], color);
+            list.Triangle(centre, points[i + 1], points[i], color);
         }
     }
 
     /// <summary>A heart: two circles over a point.</summary>
-    public static void Heart(Vector2 centre, float size, Color color)
+    public static void Heart(UiDrawList list, Vector2 centre, float size, Color color)
     {
         float r = size * 0.27f;
         var left = new Vector2(centre.X - r * 0.95f, centre.Y - size * 0.12f);
         var right = new Vector2(centre.X + r * 0.95f, centre.Y - size * 0.12f);
-        Raylib.DrawCircleV(left, r, color);
-        Raylib.DrawCircleV(right, r, color);
+        list.Circle(left, r, color);
+        list.Circle(right, r, color);
         var tip = new Vector2(centre.X, centre.Y + size * 0.42f);
         var l = new Vector2(centre.X - r * 1.9f, centre.Y - size * 0.04f);
         var rr = new Vector2(centre.X + r * 1.9f, centre.Y - size * 0.04f);
-        Raylib.DrawTriangle(l, tip, rr, color);
-        Raylib.DrawTriangle(l, rr, new Vector2(centre.X, centre.Y - size * 0.1f), color);
+        list.Triangle(l, tip, rr, color);
+        list.Triangle(l, rr, new Vector2(centre.X, centre.Y - size * 0.1f), color);
     }
 
-    /// <summary>A vertical two-colour gradient, rounded when it has a radius.</summary>
-    public static void Gradient(Rectangle r, Color top, Color bottom)
+    /// <summary>A vertical two-colour gradient.</summary>
+    public static void Gradient(UiDrawList list, Rectangle r, Color top, Color bottom)
     {
-        Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
+        list.GradientV(r, top, bottom);
     }
 
     public static Color Lighten(Color c, float t)

@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFont _regular;
     private readonly UiFont _bold;
     private readonly PicturePainter _pictures;
+    private readonly UiDrawList _list = new();
     private readonly Dictionary<Text, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
     private Engine? _engine;
     private float _scale;
@@ -47,6 +48,9 @@ public sealed class UiRenderer : IDisposable
         _pictures = new PicturePainter(bold);
     }
 
+    /// <summary>The last frame's UI as raylib calls.</summary>
+    public UiDrawList LastList => _list;
+
     /// <summary>Elements drawn in the last frame.</summary>
     public int ElementCount { get; private set; }
 
@@ -56,6 +60,7 @@ public sealed class UiRenderer : IDisposable
         _time = time;
         _frame++;
         ElementCount = 0;
+        _list.Clear();
         IReadOnlyList<Canvas> canvases = engine.Ui.CanvasesTopFirst;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
@@ -68,6 +73,7 @@ public sealed class UiRenderer : IDisposable
             var root = new Rect(0, 0, width / _scale, height / _scale);
             Visit(canvas.SceneObject, root, 0f);
         }
+        _list.Play();
         if ((_frame & 255) == 0)
         {
             ForgetUnseenTexts();
@@ -167,13 +173,13 @@ public sealed class UiRenderer : IDisposable
         {
             if (image.Shadow)
             {
-                UiPainter.SoftShadow(r, radius, 14f * _scale, ShadowColor);
+                UiPainter.SoftShadow(_list, r, radius, 14f * _scale, ShadowColor);
             }
             if (isButton && !(control!.IsPressed && usable))
             {
                 // A darker lip under the button makes it read as something to press.
                 Color lip = UiPainter.Darken(ColorConvert.ToRaylib(tint), 0.25f);
-                UiPainter.RoundedRect(new Rectangle(r.X, r.Y + 4f * _scale, r.Width, r.Height), radius, lip);
+                UiPainter.RoundedRect(_list, new Rectangle(r.X, r.Y + 4f * _scale, r.Width, r.Height), radius, lip);
             }
         }
         switch (image.FillMethod)
@@ -181,41 +187,41 @@ public sealed class UiRenderer : IDisposable
             case FillMethod.Horizontal when image.FillAmount < 1f:
                 if (picture == null)
                 {
-                    UiPainter.RoundedRect(new Rectangle(r.X, r.Y, r.Width * image.FillAmount, r.Height), MathF.Min(radius, r.Width * image.FillAmount * 0.5f), ColorConvert.ToRaylib(tint));
+                    UiPainter.RoundedRect(_list, new Rectangle(r.X, r.Y, r.Width * image.FillAmount, r.Height), MathF.Min(radius, r.Width * image.FillAmount * 0.5f), ColorConvert.ToRaylib(tint));
                     return;
                 }
-                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height));
-                _pictures.Draw(picture, r, tint);
-                Raylib.EndScissorMode();
+                _list.ScissorBegin(new Rectangle(r.X, r.Y, r.Width * image.FillAmount, r.Height));
+                _pictures.Draw(_list, picture, r, tint);
+                _list.ScissorEnd();
                 return;
             case FillMethod.Vertical when image.FillAmount < 1f:
                 float h = r.Height * image.FillAmount;
                 if (picture == null)
                 {
-                    UiPainter.RoundedRect(new Rectangle(r.X, r.Y + r.Height - h, r.Width, h), MathF.Min(radius, h * 0.5f), ColorConvert.ToRaylib(tint));
+                    UiPainter.RoundedRect(_list, new Rectangle(r.X, r.Y + r.Height - h, r.Width, h), MathF.Min(radius, h * 0.5f), ColorConvert.ToRaylib(tint));
                     return;
                 }
-                Raylib.BeginScissorMode((int)r.X, (int)(r.Y + r.Height - h), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(h));
-                _pictures.Draw(picture, r, tint);
-                Raylib.EndScissorMode();
+                _list.ScissorBegin(new Rectangle(r.X, r.Y + r.Height - h, r.Width, h));
+                _pictures.Draw(_list, picture, r, tint);
+                _list.ScissorEnd();
                 return;
             case FillMethod.Radial when image.FillAmount < 1f:
                 Color c = picture == null ? ColorConvert.ToRaylib(tint) : PicturePainter.MainColor(picture, tint);
-                UiPainter.RadialFill(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), MathF.Min(r.Width, r.Height) * 0.5f, image.FillAmount, c);
+                UiPainter.RadialFill(_list, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), MathF.Min(r.Width, r.Height) * 0.5f, image.FillAmount, c);
                 return;
         }
         if (picture == null)
         {
-            UiPainter.RoundedRect(r, radius, ColorConvert.ToRaylib(tint));
+            UiPainter.RoundedRect(_list, r, radius, ColorConvert.ToRaylib(tint));
             if (isButton)
             {
                 // Soft highlight along the top edge.
-                UiPainter.RoundedRect(new Rectangle(r.X + r.Width * 0.08f, r.Y + 3f * _scale, r.Width * 0.84f, MathF.Min(r.Height * 0.28f, 14f * _scale)), 7f * _scale, new Color((byte)255, (byte)255, (byte)255, (byte)(usable ? 45 : 20)));
+                UiPainter.RoundedRect(_list, new Rectangle(r.X + r.Width * 0.08f, r.Y + 3f * _scale, r.Width * 0.84f, MathF.Min(r.Height * 0.28f, 14f * _scale)), 7f * _scale, new Color((byte)255, (byte)255, (byte)255, (byte)(usable ? 45 : 20)));
             }
         }
         else
         {
-            _pictures.Draw(picture, r, tint);
+            _pictures.Draw(_list, picture, r, tint);
         }
     }
 
@@ -248,10 +254,10 @@ public sealed class UiRenderer : IDisposable
         {
             Color shade = new(60, 35, 20, (int)(150 * text.Color.A));
             float o = MathF.Max(1.5f, size * 0.06f);
-            cache.Layout.Draw(font, value, new Rectangle(r.X + o, r.Y + o, r.Width, r.Height), size, ax, ay, shade);
-            cache.Layout.Draw(font, value, new Rectangle(r.X - o * 0.5f, r.Y + o * 0.5f, r.Width, r.Height), size, ax, ay, shade);
+            cache.Layout.Draw(_list, font, value, new Rectangle(r.X + o, r.Y + o, r.Width, r.Height), size, ax, ay, shade);
+            cache.Layout.Draw(_list, font, value, new Rectangle(r.X - o * 0.5f, r.Y + o * 0.5f, r.Width, r.Height), size, ax, ay, shade);
         }
-        cache.Layout.Draw(font, value, r, size, ax, ay, ColorConvert.ToRaylib(text.Color));
+        cache.Layout.Draw(_list, font, value, r, size, ax, ay, ColorConvert.ToRaylib(text.Color));
         if (_engine != null && _engine.Ui.Focused is InputField field && field.TextComponent == text && ((int)(_time * 2f) & 1) == 0)
         {
             int last = cache.Layout.LineCount;
@@ -259,7 +265,7 @@ public sealed class UiRenderer : IDisposable
             float x = ax < 0 ? r.X + w : ax > 0 ? r.X + r.Width : r.X + (r.Width + w) * 0.5f;
             float lineH = UiFont.LineHeight(size) * Math.Max(1, last);
             float y = ay < 0 ? r.Y : ay > 0 ? r.Y + r.Height - lineH : r.Y + (r.Height - lineH) * 0.5f;
-            Raylib.DrawRectangleRec(new Rectangle(x + 2f, y + size * 0.1f, MathF.Max(2f, size * 0.08f), size), ColorConvert.ToRaylib(text.Color));
+            _list.Rect(new Rectangle(x + 2f, y + size * 0.1f, MathF.Max(2f, size * 0.08f), size), ColorConvert.ToRaylib(text.Color));
         }
     }
 
@@ -271,12 +277,12 @@ public sealed class UiRenderer : IDisposable
         float y = r.Y + r.Height * 0.5f;
         var bar = new Rectangle(r.X + knob * 0.5f, y - track * 0.5f, r.Width - knob, track);
         bool usable = slider.Interactable;
-        UiPainter.RoundedRect(bar, track * 0.5f, TrackColor);
-        UiPainter.RoundedRect(new Rectangle(bar.X, bar.Y, bar.Width * t, bar.Height), track * 0.5f, usable ? FillColor : UiPainter.Darken(TrackColor, 0.15f));
+        UiPainter.RoundedRect(_list, bar, track * 0.5f, TrackColor);
+        UiPainter.RoundedRect(_list, new Rectangle(bar.X, bar.Y, bar.Width * t, bar.Height), track * 0.5f, usable ? FillColor : UiPainter.Darken(TrackColor, 0.15f));
         var centre = new Vector2(bar.X + bar.Width * t, y);
-        Raylib.DrawCircleV(centre + new Vector2(0, 3f * _scale), knob, ShadowColor);
-        Raylib.DrawCircleV(centre, knob, usable ? KnobRing : UiPainter.Darken(TrackColor, 0.25f));
-        Raylib.DrawCircleV(centre, knob * (slider.IsPressed ? 0.55f : 0.7f), Color.White);
+        _list.Circle(centre + new Vector2(0, 3f * _scale), knob, ShadowColor);
+        _list.Circle(centre, knob, usable ? KnobRing : UiPainter.Darken(TrackColor, 0.25f));
+        _list.Circle(centre, knob * (slider.IsPressed ? 0.55f : 0.7f), Color.White);
     }
 
     private void DrawFocus(Selectable control, Rectangle r)
@@ -291,7 +297,7 @@ public sealed class UiRenderer : IDisposable
         {
             radius = image.CornerRadius * _scale + grow;
         }
-        UiPainter.RoundedOutline(ring, radius, MathF.Max(3f, 4f * _scale), FocusColor);
+        UiPainter.RoundedOutline(_list, ring, radius, MathF.Max(3f, 4f * _scale), FocusColor);
     }
 
     private static (int, int) Align(TextAlign a) => a switch
