@@ -247,7 +247,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
 
     private void ApplyQuality()
     {
-        QualitySettings q = QualitySettings.ForLevel(_engine.Quality.Level);
+        QualityProfile q = QualityProfile.ForLevel(_engine.Quality.Level);
         if (_engine.Quality.AntiAliasing > 0 && q.Smoothing <= 0f)
         {
             q = q with { Smoothing = 0.8f };

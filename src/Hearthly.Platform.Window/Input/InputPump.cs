@@ -22,6 +22,8 @@ public sealed class InputPump
 
     private readonly List<(Key Key, KeyboardKey Raw)> _heldKeys = new();
     private Vector2 _lastStick;
+    private Vector2 _lastPointer;
+    private bool _pointerKnown;
 
     /// <summary>Alt+Enter or F11 went down since the last pump.</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -96,24 +98,27 @@ public sealed class InputPump
         return false;
     }
 
+    // Only changes of the real pointer are passed on: a script driving the window sets the engine's pointer
+    // itself, and a mouse lying still must not pull it back or let go of a scripted press.
     private void PumpPointer(InputState input)
     {
-        input.SetPointerPosition(Raylib.GetMousePosition());
+        Vector2 position = Raylib.GetMousePosition();
+        if (!_pointerKnown || position != _lastPointer)
+        {
+            input.SetPointerPosition(position);
+            _lastPointer = position;
+            _pointerKnown = true;
+        }
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerPresses = pressed ? 1 : 0;
         if (pressed)
         {
             input.SetPointerButton(true);
         }
-        if (released || (!down && input.PointerHeld))
+        if (released)
         {
             input.SetPointerButton(false);
-        }
-        else if (down && !input.PointerHeld)
-        {
-            input.SetPointerButton(true);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)

@@ -92,7 +92,8 @@ public sealed unsafe class MissedClickWatcher : IDisposable
                 return null;
             }
             int major = 2;
-            int minor = 0;
+            // 2.1 or later: raw events reach every client even while the window holds its implicit button grab.
+            int minor = 2;
             int opcode;
             bool found;
             fixed (byte* name = "XInputExtension\0"u8)

@@ -71,7 +71,7 @@ public static class ProceduralTextures
         float wobble = MathF.Sin(v * 6.283f * 1.5f + u * 3f) * 0.04f + MathF.Sin(v * 40f) * 0.006f;
         float g = (u + wobble) * n * 3f;
         float f = g - MathF.Floor(g);
-        return 0.25f + 0.6f * Smooth(0.6f, 1f, f) * (0.6f + 0.4f * MathF.Sin(v * 3.1f + n));
+        return Smooth(0.55f, 1f, f) * (0.7f + 0.3f * MathF.Sin(v * 3.1f + n));
     }
 
     private static float TileOf(float u, float v)

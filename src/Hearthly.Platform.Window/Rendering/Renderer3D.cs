@@ -40,10 +40,10 @@ public sealed unsafe class Renderer3D : IDisposable
         _material.Shader = _shader.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _shader.Depth;
-        Quality = QualitySettings.ForLevel(3);
+        Quality = QualityProfile.ForLevel(3);
     }
 
-    public QualitySettings Quality { get; set; }
+    public QualityProfile Quality { get; set; }
 
     /// <summary>
     /// Set when the items' matrices mirror one axis (the game's world is left-handed, raylib's right-handed):
@@ -90,7 +90,7 @@ public sealed unsafe class Renderer3D : IDisposable
     /// <summary>Draws the list through <paramref name="camera"/> into the window of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Camera3D camera, float near, float far, in SceneLighting light, int width, int height)
     {
-        QualitySettings q = Quality;
+        QualityProfile q = Quality;
         float drawDistance = MathF.Min(q.DrawDistance, far);
         int visible = Cull(camera, drawDistance, width / (float)Math.Max(1, height));
 
@@ -190,7 +190,7 @@ public sealed unsafe class Renderer3D : IDisposable
     /// </summary>
     public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> visible, ReadOnlySpan<DrawItem> casters, in SceneLighting light, float near, float far, int width, int height)
     {
-        QualitySettings q = Quality;
+        QualityProfile q = Quality;
         float drawDistance = MathF.Min(q.DrawDistance, far);
         Rlgl.SetClipPlanes(Math.Max(0.01f, near), Math.Max(near + 1f, drawDistance * 1.2f));
         bool shadows = q.ShadowMapSize > 0 && _shadow != null && _shadow.IsValid;

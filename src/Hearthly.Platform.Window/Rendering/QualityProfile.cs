@@ -6,9 +6,9 @@ namespace Hearthly.Platform.Window.Rendering;
 /// <param name="ShadowMapSize">Size of the sun's shadow map in texels (0 = no shadows).</param>
 /// <param name="SoftShadows">Blur the shadow edges with nine taps instead of one.</param>
 /// <param name="DrawDistance">Objects farther than this from the camera are not drawn; the fog ends here.</param>
-public readonly record struct QualitySettings(float RenderScale, float Smoothing, int ShadowMapSize, bool SoftShadows, float DrawDistance)
+public readonly record struct QualityProfile(float RenderScale, float Smoothing, int ShadowMapSize, bool SoftShadows, float DrawDistance)
 {
-    private static readonly QualitySettings[] Table =
+    private static readonly QualityProfile[] Table =
     [
         new(0.5f, 0f, 0, false, 35f),
         new(0.7f, 0f, 0, false, 50f),
@@ -22,7 +22,7 @@ public readonly record struct QualitySettings(float RenderScale, float Smoothing
     public const int Highest = 5;
 
     /// <summary>The settings of a level, clamped to 0..5.</summary>
-    public static QualitySettings ForLevel(int level)
+    public static QualityProfile ForLevel(int level)
     {
         return Table[Math.Clamp(level, Lowest, Highest)];
     }

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Hearthly.Platform.Window.Display;
+
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+/// <summary>Looks at a saved screenshot: used by the window tests to tell a real picture from a flat fill.</summary>
+public static class PictureCheck
+{
+    /// <summary>Width, height and the number of distinct colours of a PNG (colours counted on 5 bits per channel); null when unreadable.</summary>
+    public static unsafe (int Width, int Height, int Colours)? Inspect(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        Image image = Raylib.LoadImage(path);
+        if (image.Data == null || image.Width == 0)
+        {
+            return null;
+        }
+        try
+        {
+            Color* colors = Raylib.LoadImageColors(image);
+            var seen = new HashSet<int>();
+            int n = image.Width * image.Height;
+            for (int i = 0; i < n; i++)
+            {
+                Color c = colors[i];
+                seen.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
+            }
+            Raylib.UnloadImageColors(colors);
+            return (image.Width, image.Height, seen.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

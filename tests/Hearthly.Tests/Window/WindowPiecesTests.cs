@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hearthly.Platform.Rendering;
+using Hearthly.Platform.Window.Display;
+using Hearthly.Platform.Window.Rendering;
+
+namespace Hearthly.Tests.Window;
+
+/// <summary>The window backend's parts that need no display: settings file, geometry, quality table, patterns.</summary>
+public sealed class WindowPiecesTests
+{
+    [Fact]
+    public void Window_settings_survive_a_round_trip_and_a_bad_file_falls_back_to_the_defaults()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "hearthly-settings-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(dir, WindowSettings.FileName);
+        try
+        {
+            Assert.Equal((1280, 720, false), Read(WindowSettings.Load(path)));
+            new WindowSettings { Width = 1600, Height = 900, Fullscreen = true }.Save(path);
+            Assert.Equal((1600, 900, true), Read(WindowSettings.Load(path)));
+            // Sizes below the minimum or nonsense keep the default; readable lines still count.
+            File.WriteAllText(path, "width=12\nheight=not-a-number\nfullscreen=1\n\u0000garbage");
+            Assert.Equal((1280, 720, true), Read(WindowSettings.Load(path)));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
+
+    private static (int, int, bool) Read(WindowSettings s) => (s.Width, s.Height, s.Fullscreen);
+
+    public static TheoryData<PrimitiveKind, bool> Shapes()
+    {
+        var data = new TheoryData<PrimitiveKind, bool>();
+        foreach (PrimitiveKind kind in Enum.GetValues<PrimitiveKind>())
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
+
+    // Culling keeps the faces wound counter-clockwise; a face wound against its normal would vanish or light inside out.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_triangle_is_wound_to_face_where_its_normals_point_even_when_merged_through_a_mirror(PrimitiveKind kind, bool mirrored)
+    {
+        MeshData mesh = MeshCache.Build(kind);
+        if (mirrored)
+        {
+            var merged = new MeshData();
+            merged.Append(mesh, Matrix4x4.CreateScale(2f, 1f, -1f) * Matrix4x4.CreateTranslation(3f, 0f, 1f), Raylib_cs.Color.White);
+            mesh = merged;
+        }
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        ReadOnlySpan<Vector3> n = mesh.Normals;
+        ReadOnlySpan<ushort> idx = mesh.Indices;
+        Assert.True(idx.Length >= 6);
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            Vector3 a = p[idx[i]];
+            Vector3 face = Vector3.Cross(p[idx[i + 1]] - a, p[idx[i + 2]] - a);
+            if (face.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+            Vector3 normal = n[idx[i]] + n[idx[i + 1]] + n[idx[i + 2]];
+            Assert.True(Vector3.Dot(face, normal) > 0f, $"{kind} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void Each_quality_level_costs_more_than_the_one_below_and_only_the_top_two_cast_shadows()
+    {
+        for (int level = 1; level <= QualityProfile.Highest; level++)
+        {
+            QualityProfile low = QualityProfile.ForLevel(level - 1);
+            QualityProfile high = QualityProfile.ForLevel(level);
+            Assert.NotEqual(low, high);
+            Assert.True(high.RenderScale >= low.RenderScale && high.DrawDistance > low.DrawDistance && high.ShadowMapSize >= low.ShadowMapSize && high.Smoothing >= low.Smoothing);
+            Assert.Equal(level >= 4, high.ShadowMapSize > 0);
+        }
+        Assert.Equal(QualityProfile.ForLevel(0), QualityProfile.ForLevel(-3));
+        Assert.Equal(QualityProfile.ForLevel(5), QualityProfile.ForLevel(9));
+    }
+
+    [Theory]
+    [InlineData(TextureKind.Stripes)]
+    [InlineData(TextureKind.Checks)]
+    [InlineData(TextureKind.Dots)]
+    [InlineData(TextureKind.Gradient)]
+    [InlineData(TextureKind.Wood)]
+    [InlineData(TextureKind.Tiles)]
+    public void A_pattern_shows_both_of_its_colours(TextureKind kind)
+    {
+        var a = new Raylib_cs.Color(250, 200, 100, 255);
+        var b = new Raylib_cs.Color(40, 90, 160, 255);
+        var pixels = new Raylib_cs.Color[ProceduralTextures.Size * ProceduralTextures.Size];
+        ProceduralTextures.Paint(kind, a, b, 4, pixels);
+        int nearA = pixels.Count(c => Math.Abs(c.R - a.R) < 40 && Math.Abs(c.B - a.B) < 40);
+        int nearB = pixels.Count(c => Math.Abs(c.R - b.R) < 60 && Math.Abs(c.B - b.B) < 60);
+        Assert.True(nearA > pixels.Length / 50, $"{kind}: colour a on {nearA} pixels");
+        Assert.True(nearB > pixels.Length / 50, $"{kind}: colour b on {nearB} pixels");
+    }
+}
