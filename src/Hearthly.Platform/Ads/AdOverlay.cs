@@ -32,6 +32,7 @@ public sealed class AdOverlay
     private IShownAd? _ad;
     private long _shownFrame;
     private bool _releaseInputNextFrame;
+    private long _closedFrame;
     private int _shownNumber = -1;
 
     internal AdOverlay(AdNetworks networks)
@@ -109,7 +110,7 @@ public sealed class AdOverlay
 
     internal void Advance(float realDelta)
     {
-        if (_releaseInputNextFrame && _ad == null)
+        if (_releaseInputNextFrame && _ad == null && Engine.Time.Frame > _closedFrame)
         {
             _releaseInputNextFrame = false;
             Engine.Input.GameInputBlocked = false;
@@ -174,6 +175,7 @@ public sealed class AdOverlay
         else
         {
             _releaseInputNextFrame = true;
+            _closedFrame = Engine.Time.Frame;
         }
         _networks.SafeInvoke(() => ad.Closed(watched));
     }

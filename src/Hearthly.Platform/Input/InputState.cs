@@ -51,8 +51,8 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _up[(int)key];
 
-    /// <summary>The device's back key (Escape) went down this frame.</summary>
-    public bool BackPressed => _down[(int)Key.Escape] || _down[(int)Key.GamepadB];
+    /// <summary>The device's back key (Escape) went down this frame, and no ad above the game took it.</summary>
+    public bool BackPressed => !GameInputBlocked && (_down[(int)Key.Escape] || _down[(int)Key.GamepadB]);
 
     public void PressKey(Key key)
     {

@@ -131,8 +131,13 @@ public sealed class StandInNetworkTests
         engine.Run(framesWatched);
         // The back key closes the ad at any moment.
         engine.Input.PressKey(Key.Escape);
+        Assert.False(engine.Input.BackPressed);
         engine.Run(1);
         engine.Input.ReleaseKey(Key.Escape);
+        // The key that closed the ad stays the ad's for the rest of that frame; the game has it back next frame.
+        Assert.True(engine.Input.GameInputBlocked);
+        engine.Run(1);
+        Assert.False(engine.Input.GameInputBlocked);
 
         Assert.Equal(rewarded ? 1 : 0, rewards);
         Assert.Equal(1, closed);
