@@ -62,6 +62,15 @@ public abstract class ControlledBody : Behaviour, IMovingBody
         }
         VerticalSpeed = 0f;
         Engine.Physics.MarkMoved();
+        // Cameras following this body jump with it rather than sweep across the level.
+        IReadOnlyList<FollowCamera> cameras = MotionRegistry.Of(Engine).FollowCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].CurrentTarget == Transform)
+            {
+                cameras[i].SnapToTarget();
+            }
+        }
     }
 
     /// <summary>Moves the body by a displacement through the physics world, or plainly when it has no collider.</summary>

@@ -49,6 +49,12 @@ public sealed class FollowCamera : Behaviour
     /// <summary>When set, the camera starts behind the target each time it switches to a new one.</summary>
     public bool StartBehindTarget { get; set; } = true;
 
+    /// <summary>Comes in front of walls between the target and the camera, so the player stays in view.</summary>
+    public bool AvoidWalls { get; set; } = true;
+
+    /// <summary>Closest the camera comes to the focus point when a wall is in the way.</summary>
+    public float MinDistance { get; set; } = 0.8f;
+
     /// <summary>A full-screen drag area whose drags orbit the view like a drag on the open screen.</summary>
     public DragArea? TouchArea { get; set; }
 
@@ -165,7 +171,12 @@ public sealed class FollowCamera : Behaviour
         float yaw = Yaw * MathUtil.Deg2Rad;
         float pitch = Pitch * MathUtil.Deg2Rad;
         Vector3 back = new(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
-        Vector3 wanted = focus + back * Distance;
+        float distance = Distance;
+        if (AvoidWalls && Engine.Physics.RaycastStill(focus, back, Distance, out Physics.RaycastHit hit))
+        {
+            distance = MathF.Max(MinDistance, hit.Distance - 0.2f);
+        }
+        Vector3 wanted = focus + back * distance;
         Vector3 position = wanted;
         if (_placed && FollowSharpness > 0f && dt > 0f)
         {

@@ -99,7 +99,17 @@ public sealed class PhysicsWorld
     /// Nearest hit along an infinite ray through every live collider, triggers included. A collider that
     /// holds the origin is not hit (a ray cast from inside a character passes out of it). A zero direction hits nothing.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
+        Cast(origin, direction, float.MaxValue, includeTriggers: true, ignoreMovingBodies: false, out hit);
+
+    /// <summary>
+    /// Nearest solid still collider within <paramref name="maxDistance"/>: triggers and the colliders of moving
+    /// bodies are passed through (what a camera must not see through).
+    /// </summary>
+    public bool RaycastStill(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, includeTriggers: false, ignoreMovingBodies: true, out hit);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, bool includeTriggers, bool ignoreMovingBodies, out RaycastHit hit)
     {
         hit = default;
         float lenSq = direction.LengthSquared();
@@ -110,13 +120,13 @@ public sealed class PhysicsWorld
         EnsureFresh();
         Vector3 dir = direction / MathF.Sqrt(lenSq);
         Vector3 inv = new(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
-        float best = float.MaxValue;
+        float best = maxDistance;
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
-            if (!c.IsLive || !ShapeMath.RayBounds(c.Shape.Min, c.Shape.Max, origin, inv, best))
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || (ignoreMovingBodies && c.Body != null) || !ShapeMath.RayBounds(c.Shape.Min, c.Shape.Max, origin, inv, best))
             {
                 continue;
             }

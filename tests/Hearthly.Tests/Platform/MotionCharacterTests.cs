@@ -5,6 +5,7 @@ using Hearthly.Platform.Input;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Platform;
 
@@ -127,6 +128,24 @@ public sealed class MotionCharacterTests
     }
 
     [Fact]
+    public void Follow_camera_comes_in_front_of_a_wall_behind_the_character_but_not_of_a_trigger()
+    {
+        var (w, _, _) = Walker(Vector3.Zero);
+        w.Box("Zone", new Vector3(0, 1, -1.5f), new Vector3(6, 4, 0.5f), trigger: true);
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        follow.FollowSharpness = 0f;
+        follow.Pitch = 0f;
+        w.Frames(2);
+        Assert.Equal(-follow.Distance, cam.Transform.Position.Z, 2);
+
+        w.Box("Wall", new Vector3(0, 1, -2.5f), new Vector3(6, 4, 0.2f));
+        w.Frames(2);
+        Assert.InRange(cam.Transform.Position.Z, -2.4f, -1.5f);
+    }
+
+    [Fact]
     public void Pointer_drag_on_open_screen_orbits_the_camera()
     {
         var (w, _, _) = Walker(Vector3.Zero);
@@ -149,6 +168,32 @@ public sealed class MotionCharacterTests
         input.SetPointerPosition(new Vector2(800, 300));
         w.Frames(1);
         Assert.Equal(yaw + 100 * follow.DragSpeed, follow.Yaw, 2);
+    }
+
+    [Fact]
+    public void Pointer_drag_that_starts_on_a_button_does_not_orbit()
+    {
+        var (w, _, _) = Walker(Vector3.Zero);
+        SceneObject canvas = w.Engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        SceneObject pad = w.Engine.CreateObject("MovePad", canvas.Transform);
+        pad.AddComponent(new UiRect { Anchor = "bottom-left", Size = new Vector2(300, 300), Offset = new Vector2(0, 0) });
+        pad.AddComponent(new Image());
+        pad.AddComponent<Button>();
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        w.Frames(2);
+        float yaw = follow.Yaw;
+
+        InputState input = w.Engine.Input;
+        input.SetPointerPosition(new Vector2(100, 620));
+        w.Frames(1);
+        input.SetPointerButton(true);
+        w.Frames(1);
+        input.SetPointerPosition(new Vector2(500, 400));
+        w.Frames(1);
+        Assert.Equal(yaw, follow.Yaw);
     }
 
     [Fact]
