@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Hearthly.Frontend.Art;
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Tests.Frontend;
+
+/// <summary>The brand switches of the real menu scene, changed in a copy of the scene files.</summary>
+[Collection("GameScenes")]
+public sealed class BrandSelectionTests : IDisposable
+{
+    private static readonly string[] Brands = { "orchidStore", "pebbleStore", "harborStore", "meadowStore", "lanternStore" };
+
+    private readonly string _scenes = Path.Combine(Path.GetTempPath(), "hearthly-brand-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_scenes))
+        {
+            Directory.Delete(_scenes, recursive: true);
+        }
+    }
+
+    public static TheoryData<string[], int, bool> Cases => new()
+    {
+        { new[] { "orchidStore" }, 0, false },
+        { new[] { "orchidStore", "pebbleStore", "lanternStore" }, 0, false },
+        { new[] { "lanternStore" }, 4, true },
+        { new[] { "pebbleStore", "meadowStore" }, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheFirstSetSwitchPicksThePictureAndWhetherSocialButtonsShow(string[] set, int brand, bool social)
+    {
+        MenuRig rig = MenuRig.Start(scenesRoot: ScenesWith(set));
+        var menu = rig.Menu;
+        Image privacy = menu.privacyButton!.GetComponent<Image>()!;
+
+        Assert.Same(menu.privacyImages[brand], privacy.Picture);
+        Assert.Equal(MenuPictures.PrivacyBrand(brand), privacy.Picture!.Name);
+        Assert.Equal(menu.privacyLinks[brand], menu.currentPrivacyLink);
+        Assert.Equal(social, menu.showSocialMediaButtons);
+        Assert.All(menu.aboutUsDialoug_InteractiveButtons, b => Assert.Equal(social, b.ActiveSelf));
+    }
+
+    [Fact]
+    public void WithNoSwitchTheSocialButtonsHideAndThePrivacyButtonKeepsItsPicture()
+    {
+        MenuRig rig = MenuRig.Start(scenesRoot: ScenesWith());
+        var menu = rig.Menu;
+        Image privacy = menu.privacyButton!.GetComponent<Image>()!;
+
+        Assert.Equal(MenuPictures.PrivacyDefault, privacy.Picture!.Name);
+        Assert.False(menu.showSocialMediaButtons);
+        Assert.All(menu.aboutUsDialoug_InteractiveButtons, b => Assert.False(b.ActiveSelf));
+        // Sized to its picture either way.
+        Assert.Equal(new System.Numerics.Vector2(privacy.Picture.NativeWidth, privacy.Picture.NativeHeight), menu.privacyButton.GetComponent<UiRect>()!.Size);
+    }
+
+    [Fact]
+    public void ThePrivacyButtonOpensTheBundledPolicyWhateverTheBrand()
+    {
+        MenuRig rig = MenuRig.AtMainScreen(scenesRoot: ScenesWith("lanternStore"));
+
+        rig.Go("click @Menus_Script_Handler.privacyButton_Click");
+
+        Assert.Equal("bundled:docs/privacy.html", rig.Engine.Links.Requested[^1]);
+        Assert.DoesNotContain(rig.Engine.Log.Entries, e => e.Message.StartsWith("Link refused", StringComparison.Ordinal));
+    }
+
+    /// <summary>A copy of the game's scene files whose menu sets exactly these brand switches.</summary>
+    private string ScenesWith(params string[] set)
+    {
+        string source = Hearthly.GameBootstrap.DefaultScenesRoot;
+        foreach (string file in Directory.GetFiles(source, "*.yaml", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(_scenes, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string menuPath = Path.Combine(_scenes, "menu.yaml");
+        string menu = File.ReadAllText(menuPath);
+        foreach (string brand in Brands)
+        {
+            string value = set.Contains(brand) ? "true" : "false";
+            menu = Regex.Replace(menu, $@"(\b{brand}: )(true|false)", "${1}" + value);
+        }
+        File.WriteAllText(menuPath, menu);
+        return _scenes;
+    }
+}
