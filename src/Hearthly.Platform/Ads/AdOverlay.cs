@@ -305,7 +305,7 @@ public sealed class AdOverlay
         return text;
     }
 
-    private static Picture HousePicture()
+    internal static Picture HousePicture()
     {
         var p = new Picture { Name = "ad/house", NativeWidth = 180f, NativeHeight = 150f };
         p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = new Color(0.98f, 0.72f, 0.45f), Area = new Rect(0.18f, 0.42f, 0.64f, 0.56f), Roundness = 0.1f });

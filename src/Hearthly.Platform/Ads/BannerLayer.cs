@@ -41,30 +41,56 @@ internal sealed class BannerLayer
         image.CornerRadius = 6f;
         image.Shadow = true;
 
+        float h = rect.Size.Y > 0f ? rect.Size.Y : 50f;
+        bool tall = h >= 100f;
+
         SceneObject badge = Engine.CreateObject("AdLabel", obj.Transform);
         UiRect badgeRect = badge.AddComponent<UiRect>();
-        badgeRect.Anchor = "left";
-        badgeRect.Offset = new Vector2(4f, 0f);
-        float h = rect.Size.Y > 0f ? rect.Size.Y : 50f;
-        float badgeSize = MathF.Min(36f, h - 8f);
-        badgeRect.Size = new Vector2(badgeSize, badgeSize * 0.7f);
+        badgeRect.Anchor = tall ? "top-left" : "left";
+        badgeRect.Offset = tall ? new Vector2(8f, 8f) : new Vector2(4f, 0f);
+        float badgeHeight = tall ? 28f : MathF.Min(28f, h - 10f);
+        badgeRect.Size = new Vector2(badgeHeight * 1.4f, badgeHeight);
         Image badgeImage = badge.AddComponent<Image>();
         badgeImage.Color = new Color(1f, 0.82f, 0.29f);
         badgeImage.CornerRadius = 4f;
         badgeImage.RaycastTarget = false;
         Text badgeText = badge.AddComponent<Text>();
         badgeText.Value = "Ad";
-        badgeText.FontSize = badgeSize * 0.5f;
+        badgeText.FontSize = badgeHeight * 0.6f;
         badgeText.Bold = true;
+
+        if (tall)
+        {
+            SceneObject picture = Engine.CreateObject("Picture", obj.Transform);
+            UiRect pictureRect = picture.AddComponent<UiRect>();
+            pictureRect.Anchor = "center";
+            pictureRect.Offset = new Vector2(0f, -h * 0.12f);
+            pictureRect.Size = new Vector2(h * 0.5f, h * 0.42f);
+            Image pictureImage = picture.AddComponent<Image>();
+            pictureImage.Picture = AdOverlay.HousePicture();
+            pictureImage.RaycastTarget = false;
+        }
 
         SceneObject label = Engine.CreateObject("Label", obj.Transform);
         UiRect labelRect = label.AddComponent<UiRect>();
-        labelRect.Anchor = "stretch";
-        labelRect.Size = new Vector2(-2f * (badgeSize + 8f), -4f);
+        if (tall)
+        {
+            labelRect.Anchor = "stretch-bottom";
+            labelRect.Offset = new Vector2(0f, -10f);
+            labelRect.Size = new Vector2(-16f, h * 0.28f);
+        }
+        else
+        {
+            labelRect.Anchor = "stretch";
+            labelRect.Offset = new Vector2(badgeHeight * 0.7f, 0f);
+            labelRect.Size = new Vector2(-badgeHeight * 1.4f - 12f, -4f);
+        }
         Text text = label.AddComponent<Text>();
-        text.Value = "Hearthly - play with the family! (" + banner.Size + ")";
-        text.FontSize = MathF.Min(22f, h * 0.36f);
-        text.Color = new Color(0.35f, 0.25f, 0.2f);
+        text.Value = "Hearthly: play together!";
+        text.FontSize = tall ? 26f : MathF.Min(24f, h * 0.45f);
+        text.Bold = true;
+        text.Wrap = tall;
+        text.Color = new Color(0.88f, 0.4f, 0.29f);
         return obj;
     }
 
