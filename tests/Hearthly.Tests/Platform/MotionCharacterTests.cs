@@ -197,6 +197,37 @@ public sealed class MotionCharacterTests
     }
 
     [Fact]
+    public void Move_pad_drag_walks_the_character_and_letting_go_stops_it()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject canvas = w.Engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        SceneObject padObj = w.Engine.CreateObject("MovePad", canvas.Transform);
+        padObj.AddComponent(new UiRect { Anchor = "bottom-left", Size = new Vector2(300, 300) });
+        padObj.AddComponent(new Image());
+        padObj.AddComponent<DragArea>();
+        MovePad pad = padObj.AddComponent<MovePad>();
+        w.Frames(1);
+
+        InputState input = w.Engine.Input;
+        input.SetPointerPosition(new Vector2(150, 570));
+        input.SetPointerButton(true);
+        w.Frames(1);
+        input.SetPointerPosition(new Vector2(150, 570 - 2 * pad.Radius));
+        w.Frames(60);
+        Assert.Equal(new Vector2(0, 1), pad.Value);
+        Assert.Equal(new Vector2(0, 1), c.ExternalMove);
+        Assert.True(mother.Transform.Position.Z > 2f);
+
+        input.SetPointerButton(false);
+        w.Frames(2);
+        float z = mother.Transform.Position.Z;
+        w.Frames(30);
+        Assert.Equal(Vector2.Zero, c.ExternalMove);
+        Assert.Equal(z, mother.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Walking_sets_the_animator_walk_and_run_hints()
     {
         var (w, mother, c) = Walker(Vector3.Zero);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
+using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Platform;
 
@@ -108,5 +109,34 @@ public sealed class MotionPathTests
         car.SetBrake(true);
         w.Frames(120);
         Assert.Equal(0f, car.Speed);
+    }
+
+    [Fact]
+    public void Held_accelerator_button_drives_the_controlled_car_and_release_lets_it_roll()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject carObj = w.Engine.CreateObject("Car");
+        carObj.AddComponent<BoxCollider>().Size = new Vector3(2, 1.4f, 4);
+        CarController car = carObj.AddComponent<CarController>();
+        car.CanControl = true;
+        SceneObject canvas = w.Engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        SceneObject pedal = w.Engine.CreateObject("Gas", canvas.Transform);
+        pedal.AddComponent(new UiRect { Anchor = "bottom-right", Size = new Vector2(200, 200) });
+        pedal.AddComponent(new Image());
+        pedal.AddComponent<Button>();
+        pedal.AddComponent<CarPedal>().Kind = CarPedalKind.Accelerate;
+        w.Frames(1);
+
+        w.Engine.Input.SetPointerPosition(new Vector2(1180, 620));
+        w.Engine.Input.SetPointerButton(true);
+        w.Frames(60);
+        Assert.Equal(1f, car.Throttle);
+        Assert.True(car.Speed > 5f);
+
+        w.Engine.Input.SetPointerButton(false);
+        w.Frames(2);
+        Assert.Equal(0f, car.ExternalThrottle);
+        Assert.Equal(0f, car.Throttle);
     }
 }

@@ -1,0 +1,10 @@
+namespace Hearthly.Platform.Motion;
+
+public enum CarPedalKind
+{
+    Accelerate,
+    Reverse,
+    SteerLeft,
+    SteerRight,
+    Brake,
+}
