@@ -90,7 +90,7 @@ public sealed class AdOverlay
     }
 
     /// <summary>Closes the ad as the viewer would: a skip when it has not run to its end.</summary>
-    public void Close() => End(releaseInputNow: false);
+    public void Close() => End(releaseInputNow: false, failed: false);
 
     /// <summary>Ends the ad on screen as watched to the end or closed early; false when none is shown.</summary>
     internal bool Finish(bool complete)
@@ -104,7 +104,7 @@ public sealed class AdOverlay
             Elapsed = MathF.Max(Elapsed, Length);
             ReachEnd();
         }
-        End(releaseInputNow: true);
+        End(releaseInputNow: true, failed: false);
         return true;
     }
 
@@ -122,7 +122,7 @@ public sealed class AdOverlay
         if (_root == null || _root.IsDestroyed)
         {
             // Someone removed the overlay: the ad ends unwatched rather than leaving the game blocked.
-            End(releaseInputNow: true);
+            End(releaseInputNow: true, failed: true);
             return;
         }
         Elapsed += realDelta;
@@ -153,7 +153,7 @@ public sealed class AdOverlay
         _networks.SafeInvoke(_ad.WatchedToEnd);
     }
 
-    private void End(bool releaseInputNow)
+    private void End(bool releaseInputNow, bool failed)
     {
         if (_ad == null)
         {
@@ -177,7 +177,7 @@ public sealed class AdOverlay
             _releaseInputNextFrame = true;
             _closedFrame = Engine.Time.Frame;
         }
-        _networks.SafeInvoke(() => ad.Closed(watched));
+        _networks.SafeInvoke(() => ad.Closed(watched, failed));
     }
 
     private void OnCardClicked()

@@ -10,5 +10,6 @@ internal interface IShownAd
 
     void Clicked();
 
-    void Closed(bool watchedToEnd);
+    /// <summary>The ad left the screen: closed by the viewer, or <paramref name="failed"/> when it was torn down.</summary>
+    void Closed(bool watchedToEnd, bool failed);
 }

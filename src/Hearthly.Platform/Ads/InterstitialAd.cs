@@ -36,5 +36,5 @@ public sealed class InterstitialAd : PrimaryAd, IShownAd
     {
     }
 
-    void IShownAd.Closed(bool watchedToEnd) => Closed?.Invoke(this, EventArgs.Empty);
+    void IShownAd.Closed(bool watchedToEnd, bool failed) => Closed?.Invoke(this, EventArgs.Empty);
 }

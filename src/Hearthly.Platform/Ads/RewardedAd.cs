@@ -51,5 +51,5 @@ public sealed class RewardedAd : PrimaryAd, IShownAd
     {
     }
 
-    void IShownAd.Closed(bool watchedToEnd) => Closed?.Invoke(this, EventArgs.Empty);
+    void IShownAd.Closed(bool watchedToEnd, bool failed) => Closed?.Invoke(this, EventArgs.Empty);
 }

@@ -20,6 +20,8 @@ internal sealed class SecondaryShownAd : IShownAd
 
     public void Clicked() => _listener?.OnSecondaryShowClick(_placementId);
 
-    public void Closed(bool watchedToEnd) =>
-        _listener?.OnSecondaryShowComplete(_placementId, watchedToEnd ? SecondaryShowCompletionState.Completed : SecondaryShowCompletionState.Skipped);
+    public void Closed(bool watchedToEnd, bool failed) =>
+        _listener?.OnSecondaryShowComplete(
+            _placementId,
+            watchedToEnd ? SecondaryShowCompletionState.Completed : failed ? SecondaryShowCompletionState.Failed : SecondaryShowCompletionState.Skipped);
 }

@@ -179,6 +179,26 @@ public sealed class StandInNetworkTests
     }
 
     [Fact]
+    public void AnAdWhoseOverlayIsTornDownEndsAsFailedAndFreesTheGame()
+    {
+        (Engine engine, AdNetworks ads) = NewNetworks();
+        var listener = new SecondaryListener();
+        ads.Secondary.Initialize(SecondaryAdNetwork.TestGameId, true, listener);
+        ads.Secondary.Load("video", listener);
+        engine.Run(31);
+        ads.Secondary.Show("video", listener);
+
+        engine.Destroy(ads.Overlay.Root!);
+        engine.Run(2);
+
+        Assert.Equal("complete video Failed", listener.Events[^1]);
+        Assert.False(engine.Input.GameInputBlocked);
+        ads.Secondary.Show("video", listener);
+        Assert.True(ads.Overlay.IsShowing);
+        Assert.False(ads.Overlay.Root!.IsDestroyed);
+    }
+
+    [Fact]
     public void BannersAreDrawnAtTheirPlaceInDensityIndependentUnitsAndTakeOnlyTheirOwnPointer()
     {
         (Engine engine, AdNetworks ads) = NewNetworks();
