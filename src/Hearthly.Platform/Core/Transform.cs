@@ -17,6 +17,9 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
 
+    /// <summary>Rises on every change of the local values or the parent, so caches of world poses know when to refresh.</summary>
+    internal int Version { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => _children.Count;
@@ -42,19 +45,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Version++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Version++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Version++;
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch X, yaw Y, roll Z).</summary>
@@ -74,6 +89,7 @@ public sealed class Transform
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
         set
         {
+            Version++;
             if (Parent == null)
             {
                 _localPosition = value;
@@ -152,6 +168,7 @@ public sealed class Transform
         SceneObject.Engine.Reparent(SceneObject, Parent, parent);
         Parent?._children.Remove(this);
         Parent = parent;
+        Version++;
         parent?._children.Add(this);
         if (keepWorld)
         {
@@ -164,6 +181,7 @@ public sealed class Transform
     internal void InsertChildRaw(Transform child)
     {
         child.Parent = this;
+        child.Version++;
         _children.Add(child);
     }
 

@@ -9,11 +9,9 @@ namespace Hearthly.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    // The world pose is rebuilt only when a local transform along the parent chain changed.
+    // The world pose is rebuilt only when a transform along the parent chain changed (its version rose).
     private Transform[] _chain = Array.Empty<Transform>();
-    private Vector3[] _chainPosition = Array.Empty<Vector3>();
-    private Quaternion[] _chainRotation = Array.Empty<Quaternion>();
-    private Vector3[] _chainScale = Array.Empty<Vector3>();
+    private int[] _chainVersion = Array.Empty<int>();
     private int _chainDepth = -1;
     private Vector3 _shapeCenter;
     private Vector3 _shapeSize;
@@ -48,9 +46,7 @@ public abstract class Collider : Component
     {
         var copy = (Collider)base.CloneShallow();
         copy._chain = Array.Empty<Transform>();
-        copy._chainPosition = Array.Empty<Vector3>();
-        copy._chainRotation = Array.Empty<Quaternion>();
-        copy._chainScale = Array.Empty<Vector3>();
+        copy._chainVersion = Array.Empty<int>();
         copy._chainDepth = -1;
         copy._bodyEpoch = -1;
         copy.Body = null;
@@ -115,8 +111,7 @@ public abstract class Collider : Component
         int i = 0;
         for (Transform? t = Transform; t != null; t = t.Parent, i++)
         {
-            if (i >= _chainDepth || _chain[i] != t || _chainPosition[i] != t.LocalPosition ||
-                _chainRotation[i] != t.LocalRotation || _chainScale[i] != t.LocalScale)
+            if (i >= _chainDepth || _chain[i] != t || _chainVersion[i] != t.Version)
             {
                 return false;
             }
@@ -134,17 +129,13 @@ public abstract class Collider : Component
         if (_chain.Length < depth)
         {
             _chain = new Transform[depth];
-            _chainPosition = new Vector3[depth];
-            _chainRotation = new Quaternion[depth];
-            _chainScale = new Vector3[depth];
+            _chainVersion = new int[depth];
         }
         int i = 0;
         for (Transform? t = Transform; t != null; t = t.Parent, i++)
         {
             _chain[i] = t;
-            _chainPosition[i] = t.LocalPosition;
-            _chainRotation[i] = t.LocalRotation;
-            _chainScale[i] = t.LocalScale;
+            _chainVersion[i] = t.Version;
         }
         _chainDepth = depth;
     }
