@@ -144,9 +144,15 @@ public sealed class MenuPictures : IAssetProvider
         .Box("#7BC45E", 0.02f, 0.88f, 0.96f, 0.08f, 0.5f)
         .Picture;
 
+    // A little television with a star on its screen: watching something brings a present.
     private static Picture VideoIcon() => new Sketch(90, 70)
-        .Box("#E5483B", 0f, 0f, 1f, 1f, 0.3f, "#FFFFFF")
-        .Add(PictureShape.Triangle, "#FFFFFF", 0.34f, 0.26f, 0.32f, 0.46f)
+        .Box("#FFFFFF", 0.3f, 0f, 0.06f, 0.24f, 0.5f)
+        .Box("#FFFFFF", 0.64f, 0f, 0.06f, 0.24f, 0.5f)
+        .Box("#5B3A8C", 0.04f, 0.18f, 0.92f, 0.76f, 0.25f, "#FFFFFF")
+        .Box("#8FD3FF", 0.14f, 0.3f, 0.58f, 0.52f, 0.2f)
+        .Add(PictureShape.Star, "#FFD35C", 0.3f, 0.36f, 0.26f, 0.4f)
+        .Circle("#FFD35C", 0.78f, 0.36f, 0.1f, 0.13f)
+        .Circle("#FF8FA3", 0.78f, 0.6f, 0.1f, 0.13f)
         .Picture;
 
     private static Picture CoinIcon() => new Sketch(80, 80)
