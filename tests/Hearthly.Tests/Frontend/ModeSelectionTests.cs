@@ -93,6 +93,8 @@ public sealed class ModeSelectionTests : IDisposable
     [Theory]
     [InlineData("menu-loop.txt")]
     [InlineData("menu-education-unlock.txt")]
+    [InlineData("menu-keyboard.txt")]
+    [InlineData("menu-gamepad.txt")]
     public void TheMenuScriptsPlayThroughFromAFreshInstallation(string script)
     {
         MenuRig rig = MenuRig.Start();
