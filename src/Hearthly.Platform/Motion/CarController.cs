@@ -53,6 +53,8 @@ public sealed class CarController : ControlledBody
 
     public bool Braking { get; private set; }
 
+    protected override int ControlPriority => 10;
+
     public override bool IsControlled => IsActiveAndEnabled && CanControl;
 
     /// <summary>Bound to the accelerator and reverse pedals: pressed with 1 or -1, released with 0.</summary>

@@ -7,7 +7,7 @@ namespace Hearthly.Platform.Motion;
 /// A body the player can steer (a walking character or a car). It moves its object itself through
 /// <see cref="PhysicsWorld.Move"/>, sliding along solid colliders, and its colliders get trigger and collision contacts.
 /// </summary>
-public abstract class ControlledBody : Behaviour, IMovingBody
+public abstract class ControlledBody : Behaviour, IMovingBody, IControllableBody
 {
     private readonly List<Collider> _found = new();
     private Collider? _collider;
@@ -39,6 +39,15 @@ public abstract class ControlledBody : Behaviour, IMovingBody
     /// <summary>True when the player steers this body now.</summary>
     public abstract bool IsControlled { get; }
 
+    /// <summary>A driven car wins over the walker beside it.</summary>
+    protected abstract int ControlPriority { get; }
+
+    bool IControllableBody.IsControlledNow => IsControlled;
+
+    int IControllableBody.ControlPriority => ControlPriority;
+
+    void IControllableBody.Teleport(Vector3 position, Quaternion rotation) => Teleport(position, rotation);
+
     protected internal override void OnAttached() => Engine.Physics.BodiesChanged();
 
     protected internal override void OnEnabled()
@@ -61,6 +70,7 @@ public abstract class ControlledBody : Behaviour, IMovingBody
             Transform.Rotation = r;
         }
         VerticalSpeed = 0f;
+        IsGrounded = false;
         Engine.Physics.MarkMoved();
         // Cameras following this body jump with it rather than sweep across the level.
         IReadOnlyList<FollowCamera> cameras = MotionRegistry.Of(Engine).FollowCameras;

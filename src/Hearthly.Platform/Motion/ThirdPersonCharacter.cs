@@ -48,6 +48,8 @@ public sealed class ThirdPersonCharacter : ControlledBody
 
     public bool IsRunning => _wasRunning;
 
+    protected override int ControlPriority => 0;
+
     public override bool IsControlled => IsActiveAndEnabled && InputEnabled;
 
     /// <summary>The input this frame from every source, clamped to length 1 (x right, y forward).</summary>

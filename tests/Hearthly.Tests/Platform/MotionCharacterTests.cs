@@ -5,6 +5,8 @@ using Hearthly.Platform.Input;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.Hosting;
+using Hearthly.Platform.Scripting;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Platform;
@@ -261,6 +263,30 @@ public sealed class MotionCharacterTests
         w.Steps(1);
         Assert.Equal(new[] { "enter:Mother" }, atThere.Heard);
         Assert.Equal(1, atHere.Count("exit:Mother"));
+    }
+
+    [Fact]
+    public void Script_move_to_puts_the_driven_car_at_the_goal_and_its_trigger_fires()
+    {
+        var (w, mother, _) = Walker(Vector3.Zero);
+        SceneObject carObj = w.Engine.CreateObject("Car");
+        carObj.Transform.Position = new Vector3(10, 0, 0);
+        carObj.AddComponent<BoxCollider>().Size = new Vector3(2, 1.5f, 4);
+        carObj.AddComponent<CarController>().CanControl = true;
+        SceneObject goal = w.Box("Goal", new Vector3(50, 1, 50), new Vector3(4, 2, 4), trigger: true);
+        ContactRecorder atGoal = goal.AddComponent<ContactRecorder>();
+
+        var backend = new HeadlessBackend();
+        var runner = new ScriptRunner(w.Engine, backend, "move.txt", "frames 1\nmove-to Goal\nframes 60\n", new[] { typeof(Engine).Assembly });
+        foreach (bool _ in runner.Steps())
+        {
+            w.Engine.RunFrame(PhysicsTestWorld.FrameDelta);
+        }
+
+        // Put down at the goal's place, the car settles onto the ground under it.
+        Assert.Equal(new Vector3(50, 0.75f, 50), carObj.Transform.Position);
+        Assert.Equal(Vector3.Zero, mother.Transform.Position);
+        Assert.Equal(1, atGoal.Count("enter:Car"));
     }
 
     [Fact]
