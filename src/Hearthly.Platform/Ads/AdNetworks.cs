@@ -94,6 +94,7 @@ public sealed class AdNetworks : IAdTestDriver
     /// <summary>Queues the end of a load: after the load delay in the normal mode, else on the next frame.</summary>
     internal void ScheduleLoad(AdNetworkKind network, Action<bool> resolve)
     {
+        EnsureHost();
         float delay = ModeOf(network) == AdNetworkMode.Normal ? LoadDelaySeconds : 0f;
         _pending.Add(new PendingAdEvent(network, true, Engine.Time.RealTime + delay, Engine.Time.Frame, resolve));
     }
@@ -101,6 +102,7 @@ public sealed class AdNetworks : IAdTestDriver
     /// <summary>Queues an event for the next frame (networks never answer inside the call that asked).</summary>
     internal void ScheduleEvent(AdNetworkKind network, Action resolve)
     {
+        EnsureHost();
         _pending.Add(new PendingAdEvent(network, false, Engine.Time.RealTime, Engine.Time.Frame, _ => resolve()));
     }
 

@@ -280,6 +280,7 @@ public sealed class AdOverlay
         close.OnClick.AddListener(Close);
         Label(_close, "Close", 30f, new Color(0.25f, 0.2f, 0.3f), bold: true);
         _close.SetActive(false);
+        Engine.KeepAcrossSceneLoads(_root);
     }
 
     private SceneObject Child(SceneObject parent, string name, string anchor, Vector2 offset, Vector2 size)

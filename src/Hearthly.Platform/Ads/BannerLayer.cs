@@ -91,6 +91,7 @@ internal sealed class BannerLayer
         text.Bold = true;
         text.Wrap = tall;
         text.Color = new Color(0.88f, 0.4f, 0.29f);
+        Engine.KeepAcrossSceneLoads(obj);
         return obj;
     }
 
