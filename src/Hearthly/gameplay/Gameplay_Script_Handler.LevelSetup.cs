@@ -145,7 +145,7 @@ public sealed partial class Gameplay_Script_Handler
 
     private void GiveMotherDefaultAnimations()
     {
-        Animator? animator = thirdPersonPlayer_Mother?.GetComponent<Animator>();
+        Animator? animator = thirdPersonPlayer_Mother?.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator != null)
         {
             animator.Controller = Animator_Default;

@@ -14,14 +14,15 @@ internal static class GameplayAnimations
 {
     public static void Register(Platform.Assets.AssetRegistry assets)
     {
-        assets.Register("gameplay/fade", new FadeOut());
-        assets.Register("gameplay/flight", new Flight());
-        assets.Register("gameplay/hop", new Hop());
-        assets.Register("gameplay/roll-in", new RollIn());
-        assets.Register("gameplay/spin", new Spin());
-        assets.Register("gameplay/door-swing", new DoorSwing());
-        assets.Register("gameplay/pulse", new Pulse());
-        assets.Register("gameplay/still", new AnimatorController());
+        assets.Register<AnimatorController>("gameplay/fade", new FadeOut());
+        assets.Register<AnimatorController>("gameplay/flight", new Flight());
+        assets.Register<AnimatorController>("gameplay/hop", new Hop());
+        assets.Register<AnimatorController>("gameplay/roll-in", new RollIn());
+        assets.Register<AnimatorController>("gameplay/spin", new Spin());
+        assets.Register<AnimatorController>("gameplay/door-swing", new DoorSwing());
+        assets.Register<AnimatorController>("gameplay/pulse", new Pulse());
+        assets.Register<AnimatorController>("gameplay/still", new AnimatorController());
+        assets.Register<AnimatorController>("gameplay/walk", new Walk());
     }
 
     /// <summary>Opaque while "fadeToBlack" is off; fades out over 2 s once it is on.</summary>
@@ -89,6 +90,27 @@ internal static class GameplayAnimations
     {
         public override void Animate(Animator animator, float deltaTime) =>
             animator.Transform.LocalEulerAngles = new Vector3(0f, -90f * Math.Clamp(animator.Elapsed, 0f, 1f), 0f);
+    }
+
+    /// <summary>The mother's body bobs and sways while "Walk" is on, faster with "Run"; still otherwise.</summary>
+    private sealed class Walk : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            bool walk = animator.GetBool("Walk");
+            bool run = animator.GetBool("Run");
+            if (!walk)
+            {
+                animator.Elapsed = 0f;
+                animator.Transform.LocalPosition = Vector3.Zero;
+                animator.Transform.LocalRotation = Quaternion.Identity;
+                return;
+            }
+            float rate = run ? 16f : 10f;
+            float e = animator.Elapsed * rate;
+            animator.Transform.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(e)) * (run ? 0.1f : 0.05f), 0f);
+            animator.Transform.LocalEulerAngles = new Vector3(run ? 8f : 3f, 0f, MathF.Sin(e) * 4f);
+        }
     }
 
     private sealed class Pulse : AnimatorController

@@ -9,6 +9,11 @@ internal static class GameplayMeshes
 {
     public static void Register(AssetRegistry assets)
     {
+        foreach (PrimitiveKind kind in Enum.GetValues<PrimitiveKind>())
+        {
+            // "gameplay/box", "gameplay/sphere", ...: plain shapes for walls, floors and markers.
+            assets.Register("gameplay/" + kind.ToString().ToLowerInvariant(), Mesh.Primitive(kind));
+        }
         assets.RegisterFactory("gameplay/mother", () => Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true));
         assets.RegisterFactory("gameplay/father", () => Person("#4A7FD0", "#4A3020", "#F2C7A0", 1.08f, longHair: false));
         assets.RegisterFactory("gameplay/child", () => Person("#5CC46A", "#E0A040", "#FFD9B0", 0.7f, longHair: false));

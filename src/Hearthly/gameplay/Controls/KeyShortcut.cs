@@ -1,0 +1,42 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Input;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Gameplay.Controls;
+
+/// <summary>
+/// Presses the button on its object when one of its keys goes down, while the button can be used.
+/// One key press serves one button only, so a pause key does not also resume in the same frame.
+/// </summary>
+public sealed class KeyShortcut : Behaviour
+{
+    public Key key = Key.None;
+    public Key alternate = Key.None;
+    public Key gamepad = Key.None;
+
+    private Button? _button;
+
+    protected override void OnStart() => _button = GetComponent<Button>();
+
+    protected override void OnUpdate()
+    {
+        // While a control has the focus, Enter and the pad's A belong to it.
+        if (_button == null || !_button.CanBeUsed || Engine.Ui.Focused != null)
+        {
+            return;
+        }
+        Key pressed = Down(key) ? key : Down(alternate) ? alternate : Down(gamepad) ? gamepad : Key.None;
+        if (pressed == Key.None)
+        {
+            return;
+        }
+        KeyLedger ledger = KeyLedger.Of(Engine);
+        if (!ledger.TryTake(pressed, Engine.Time.Frame))
+        {
+            return;
+        }
+        _button.Click();
+    }
+
+    private bool Down(Key k) => k != Key.None && Engine.Input.GetKeyDown(k);
+}
