@@ -1,46 +1,24 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
-using Hearthly.Platform.UI;
 
 namespace Hearthly.Gameplay.Assets;
 
 /// <summary>
-/// The gameplay scene's own small procedural animations: the fade overlay, the camera flight over the
-/// house, hopping actors of the opening scenes, a car rolling in, a spinning goal and a swinging door.
+/// The gameplay scene's own small procedural animations: the camera flight over the house, hopping actors
+/// of the opening scenes, a car rolling in, a spinning goal and a pulsing celebration.
 /// Each poses its object from the animator's running time; positions are local, so an actor sits under a holder.
 /// </summary>
 internal static class GameplayAnimations
 {
     public static void Register(Platform.Assets.AssetRegistry assets)
     {
-        assets.Register<AnimatorController>("gameplay/fade", new FadeOut());
         assets.Register<AnimatorController>("gameplay/flight", new Flight());
         assets.Register<AnimatorController>("gameplay/hop", new Hop());
         assets.Register<AnimatorController>("gameplay/roll-in", new RollIn());
         assets.Register<AnimatorController>("gameplay/spin", new Spin());
-        assets.Register<AnimatorController>("gameplay/door-swing", new DoorSwing());
         assets.Register<AnimatorController>("gameplay/pulse", new Pulse());
         assets.Register<AnimatorController>("gameplay/still", new AnimatorController());
-        assets.Register<AnimatorController>("gameplay/walk", new Walk());
-    }
-
-    /// <summary>Opaque while "fadeToBlack" is off; fades out over 2 s once it is on.</summary>
-    private sealed class FadeOut : AnimatorController
-    {
-        public override void Animate(Animator animator, float deltaTime)
-        {
-            if (!animator.GetBool("fadeToBlack"))
-            {
-                animator.Elapsed = 0f;
-            }
-            float alpha = animator.GetBool("fadeToBlack") ? Math.Clamp(1f - animator.Elapsed / 2f, 0f, 1f) : 1f;
-            Image? image = animator.GetComponent<Image>();
-            if (image != null)
-            {
-                image.Color = image.Color.WithAlpha(alpha);
-            }
-        }
     }
 
     /// <summary>A camera circling the house once while looking at it.</summary>
@@ -83,34 +61,6 @@ internal static class GameplayAnimations
     {
         public override void Animate(Animator animator, float deltaTime) =>
             animator.Transform.LocalEulerAngles = new Vector3(0f, animator.Elapsed * 90f % 360f, 0f);
-    }
-
-    /// <summary>Swings a door on its hinge a quarter turn in one second, then holds it open.</summary>
-    private sealed class DoorSwing : AnimatorController
-    {
-        public override void Animate(Animator animator, float deltaTime) =>
-            animator.Transform.LocalEulerAngles = new Vector3(0f, -90f * Math.Clamp(animator.Elapsed, 0f, 1f), 0f);
-    }
-
-    /// <summary>The mother's body bobs and sways while "Walk" is on, faster with "Run"; still otherwise.</summary>
-    private sealed class Walk : AnimatorController
-    {
-        public override void Animate(Animator animator, float deltaTime)
-        {
-            bool walk = animator.GetBool("Walk");
-            bool run = animator.GetBool("Run");
-            if (!walk)
-            {
-                animator.Elapsed = 0f;
-                animator.Transform.LocalPosition = Vector3.Zero;
-                animator.Transform.LocalRotation = Quaternion.Identity;
-                return;
-            }
-            float rate = run ? 16f : 10f;
-            float e = animator.Elapsed * rate;
-            animator.Transform.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(e)) * (run ? 0.1f : 0.05f), 0f);
-            animator.Transform.LocalEulerAngles = new Vector3(run ? 8f : 3f, 0f, MathF.Sin(e) * 4f);
-        }
     }
 
     private sealed class Pulse : AnimatorController

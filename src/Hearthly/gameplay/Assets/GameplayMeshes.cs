@@ -18,6 +18,9 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/father", () => Person("#4A7FD0", "#4A3020", "#F2C7A0", 1.08f, longHair: false));
         assets.RegisterFactory("gameplay/child", () => Person("#5CC46A", "#E0A040", "#FFD9B0", 0.7f, longHair: false));
         assets.RegisterFactory("gameplay/legs", Legs);
+        assets.RegisterFactory("gameplay/mother-body", () => Torso("#E8607A", "#7A4A2A", "#FFD9B0"));
+        assets.RegisterFactory("gameplay/mother-arm", () => Arm("#E8607A", "#FFD9B0"));
+        assets.RegisterFactory("gameplay/leg", Leg);
         assets.RegisterFactory("gameplay/firefighter-coat", FirefighterCoat);
         assets.RegisterFactory("gameplay/hose-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Hose()));
         assets.RegisterFactory("gameplay/vacuum-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Vacuum()));
@@ -80,6 +83,26 @@ internal static class GameplayMeshes
         }
         return m;
     }
+
+    /// <summary>The mother's torso, head and hair; her arms and legs are separate parts that the walk cycle swings.</summary>
+    private static Mesh Torso(string shirt, string hair, string skin) => M(
+        Part(PrimitiveKind.Capsule, 0, 1.15f, 0, 0.46f, 0.62f, 0.32f, shirt),
+        Part(PrimitiveKind.Sphere, 0, 1.68f, 0, 0.36f, 0.38f, 0.36f, skin),
+        Part(PrimitiveKind.Sphere, 0, 1.76f, -0.04f, 0.4f, 0.3f, 0.4f, hair),
+        Part(PrimitiveKind.Capsule, 0, 1.5f, -0.14f, 0.36f, 0.42f, 0.14f, hair),
+        Part(PrimitiveKind.Sphere, -0.08f, 1.7f, 0.17f, 0.05f, 0.05f, 0.03f, "#3A2A20"),
+        Part(PrimitiveKind.Sphere, 0.08f, 1.7f, 0.17f, 0.05f, 0.05f, 0.03f, "#3A2A20"),
+        Part(PrimitiveKind.Sphere, 0, 1.6f, 0.17f, 0.08f, 0.03f, 0.03f, "#E8607A"));
+
+    /// <summary>An arm hanging from its shoulder at the origin.</summary>
+    private static Mesh Arm(string sleeve, string skin) => M(
+        Part(PrimitiveKind.Capsule, 0, -0.25f, 0, 0.12f, 0.5f, 0.12f, sleeve),
+        Part(PrimitiveKind.Sphere, 0, -0.54f, 0, 0.11f, 0.11f, 0.11f, skin));
+
+    /// <summary>A leg hanging from its hip at the origin; white so the trouser material shows.</summary>
+    private static Mesh Leg() => M(
+        Part(PrimitiveKind.Capsule, 0, -0.4f, 0, 0.16f, 0.8f, 0.16f, "#FFFFFF"),
+        Part(PrimitiveKind.Box, 0, -0.8f, 0.05f, 0.16f, 0.1f, 0.26f, "#5A3E2A"));
 
     private static Mesh Legs() => M(
         Part(PrimitiveKind.Capsule, -0.11f, 0.45f, 0, 0.16f, 0.8f, 0.16f, "#FFFFFF"),
