@@ -61,6 +61,9 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         error = null;
         _engine = engine;
+        // Asking fontconfig takes a process start each; do it while the window opens.
+        Task<string?> regularFont = Task.Run(() => UiFont.FindFile("sans-serif"));
+        Task<string?> boldFont = Task.Run(() => UiFont.FindFile("sans-serif:bold"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, "Hearthly");
@@ -79,8 +82,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         {
             info("Renderer: the lighting shader did not compile; drawing unlit");
         }
-        _regular = UiFont.Load(info, bold: false);
-        _bold = UiFont.Load(info, bold: true);
+        _regular = UiFont.Load(info, bold: false, regularFont.Result);
+        _bold = UiFont.Load(info, bold: true, boldFont.Result);
         _ui = new UiRenderer(_regular, _bold);
         _audioDevice = AudioDevice.Open(info);
         engine.Audio.DeviceAvailable = _audioDevice.IsReady;

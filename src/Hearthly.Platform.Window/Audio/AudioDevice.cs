@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Audio;
@@ -16,6 +17,7 @@ public sealed class AudioDevice : IDisposable
     /// <summary>Opens the default device; <paramref name="info"/> gets one line when there is none.</summary>
     public static AudioDevice Open(Action<string> info)
     {
+        QuietAlsa();
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready)
@@ -23,6 +25,28 @@ public sealed class AudioDevice : IDisposable
             info("Audio: no audio device found; the game runs silently");
         }
         return new AudioDevice(ready);
+    }
+
+    /// <summary>
+    /// ALSA prints a dozen lines of its own when there is no sound card; the game says it once, so its handler is silenced.
+    /// </summary>
+    private static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out IntPtr alsa))
+        {
+            return;
+        }
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out IntPtr setHandler))
+        {
+            var set = (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, void>, int>)setHandler;
+            _ = set(&IgnoreAlsaMessage);
+        }
+    }
+
+    // The real handler is variadic; the extra arguments are simply never read.
+    [UnmanagedCallersOnly]
+    private static unsafe void IgnoreAlsaMessage(byte* file, int line, byte* function, int error, byte* format)
+    {
     }
 
     /// <summary>Makes a playable sound from mono float samples (copied; the clip keeps its array).</summary>

@@ -45,18 +45,18 @@ public static class RenderBench
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
         var sw = new Stopwatch();
+        long allocated = 0;
         for (int round = 0; round < rounds; round++)
         {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             for (int i = 0; i < perRound; i++)
             {
                 frame(engine);
-                if ((i & 15) == 0)
-                {
-                    peak = Math.Max(peak, Environment.WorkingSet);
-                }
             }
             engineSeconds += sw.Elapsed.TotalSeconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            peak = Math.Max(peak, PeakWorkingSet());
 
             // The floor replays the last engine frame's exact calls.
             if (visible.Length < renderer.Count)
@@ -81,13 +81,14 @@ public static class RenderBench
         frames = perRound * rounds;
         double engineFps = frames / Math.Max(engineSeconds, 1e-9);
         double floorFps = frames / Math.Max(floorSeconds, 1e-9);
-        peak = Math.Max(peak, Environment.WorkingSet);
+        peak = Math.Max(peak, PeakWorkingSet());
 
         output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
         output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
         output.WriteLine(Line($"engine frames per second: {engineFps:F1} (per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
         output.WriteLine(Line($"ratio: {engineFps / Math.Max(floorFps, 1e-9):F2}"));
+        output.WriteLine(Line($"managed bytes allocated per engine frame: {(double)allocated / frames:F1}"));
         output.WriteLine(Line($"first frame after process start: {backend.FirstFrameSeconds ?? 0:F2} s"));
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
     }
@@ -140,6 +141,13 @@ public static class RenderBench
             }
         }
         return null;
+    }
+
+    // The kernel's high-water mark catches peaks between samples too.
+    private static long PeakWorkingSet()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 
     private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -12,19 +12,22 @@ using Color = Raylib_cs.Color;
 /// </summary>
 public sealed class UiFont : IDisposable
 {
-    private const int SmallSize = 32;
-    private const int LargeSize = 80;
+    // Three bakes: a glyph is drawn from the smallest bake at least 80 % of the asked size, so it is never blown up much.
+    private static readonly int[] Sizes = [28, 56, 112];
 
-    private readonly Font _small;
-    private readonly Font _large;
+    private readonly Font[] _faces;
+    private readonly bool[] _tried;
+    private readonly int[] _codepoints;
     private readonly bool _owned;
 
-    private UiFont(Font small, Font large, bool owned, string source)
+    private UiFont(Font[] faces, bool owned, string source, int[] codepoints)
     {
-        _small = small;
-        _large = large;
+        _faces = faces;
+        _tried = new bool[faces.Length];
+        _tried[0] = true;
         _owned = owned;
         Source = source;
+        _codepoints = codepoints;
     }
 
     /// <summary>Path of the loaded file, or "built-in".</summary>
@@ -34,7 +37,7 @@ public sealed class UiFont : IDisposable
     public bool IsSystemFont => _owned;
 
     /// <summary>Loads the friendliest face fontconfig offers; <paramref name="info"/> receives the one line said when falling back.</summary>
-    public static UiFont Load(Action<string> info, bool bold)
+    public static UiFont Load(Action<string> info, bool bold, string? foundPath = null)
     {
         int[] codepoints = new int[256 - 32];
         for (int i = 0; i < codepoints.Length; i++)
@@ -43,14 +46,17 @@ public sealed class UiFont : IDisposable
         }
         foreach (string pattern in bold ? new[] { "sans-serif:bold", "sans-serif" } : new[] { "sans-serif" })
         {
-            string? path = FindFile(pattern);
+            string? path = foundPath ?? FindFile(pattern);
+            foundPath = null;
             if (path == null)
             {
                 continue;
             }
-            if (TryLoad(path, SmallSize, codepoints, out Font small) && TryLoad(path, LargeSize, codepoints, out Font large))
+            // Only the smallest bake is made now; the bigger ones when a text first needs them (start-up stays quick).
+            var faces = new Font[Sizes.Length];
+            if (TryLoad(path, Sizes[0], codepoints, out faces[0]))
             {
-                return new UiFont(small, large, true, path);
+                return new UiFont(faces, true, path, codepoints);
             }
         }
         if (bold)
@@ -58,7 +64,11 @@ public sealed class UiFont : IDisposable
             info("UI font: no system TrueType font could be loaded; using the built-in font");
         }
         Font builtIn = Raylib.GetFontDefault();
-        return new UiFont(builtIn, builtIn, false, "built-in");
+        var all = new Font[Sizes.Length];
+        Array.Fill(all, builtIn);
+        var font = new UiFont(all, false, "built-in", codepoints);
+        Array.Fill(font._tried, true);
+        return font;
     }
 
     /// <summary>Asks fc-match for a file; null when fontconfig is missing or names nothing readable.</summary>
@@ -111,7 +121,29 @@ public sealed class UiFont : IDisposable
 
     private Font FaceFor(float size)
     {
-        return size > SmallSize * 1.25f ? _large : _small;
+        int want = Sizes.Length - 1;
+        for (int i = 0; i < Sizes.Length - 1; i++)
+        {
+            if (size <= Sizes[i] * 1.25f)
+            {
+                want = i;
+                break;
+            }
+        }
+        if (!_tried[want])
+        {
+            _tried[want] = true;
+            if (!TryLoad(Source, Sizes[want], _codepoints, out _faces[want]))
+            {
+                _faces[want] = default;
+            }
+        }
+        // A bake that would not load leaves the next smaller one in charge.
+        while (want > 0 && _faces[want].Texture.Id == 0)
+        {
+            want--;
+        }
+        return _faces[want];
     }
 
     /// <summary>Width of s[start..start+length] at the given pixel size.</summary>
@@ -168,8 +200,13 @@ public sealed class UiFont : IDisposable
     {
         if (_owned)
         {
-            Raylib.UnloadFont(_small);
-            Raylib.UnloadFont(_large);
+            foreach (Font f in _faces)
+            {
+                if (f.Texture.Id != 0)
+                {
+                    Raylib.UnloadFont(f);
+                }
+            }
         }
     }
 }
