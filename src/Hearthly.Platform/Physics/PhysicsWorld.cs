@@ -18,6 +18,9 @@ public sealed class PhysicsWorld
 
     private readonly Engine _engine;
     private readonly List<Collider> _colliders = new();
+    private readonly List<int> _movingIndices = new();
+    // Bounds and flags of every collider side by side, so the wide passes walk one array instead of objects.
+    private ColliderSlot[] _slots = new ColliderSlot[256];
     private readonly List<Contact> _contacts = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Rigidbody> _dynamicBodies = new();
@@ -55,6 +58,11 @@ public sealed class PhysicsWorld
         }
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
+        if (_slots.Length < _colliders.Count)
+        {
+            Array.Resize(ref _slots, _slots.Length * 2);
+        }
+        _slots[c.RegistryIndex] = default;
         _dirty = true;
     }
 
@@ -68,8 +76,11 @@ public sealed class PhysicsWorld
         int last = _colliders.Count - 1;
         _colliders[i] = _colliders[last];
         _colliders[i].RegistryIndex = i;
+        _slots[i] = _slots[last];
+        _slots[last] = default;
         _colliders.RemoveAt(last);
         c.RegistryIndex = -1;
+        _dirty = true;
         DropContactsOf(c);
     }
 
@@ -123,10 +134,16 @@ public sealed class PhysicsWorld
         float best = maxDistance;
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
-        for (int i = 0; i < _colliders.Count; i++)
+        int count = _colliders.Count;
+        for (int i = 0; i < count; i++)
         {
+            ref ColliderSlot slot = ref _slots[i];
+            if (!slot.Live || (slot.Trigger && !includeTriggers) || (ignoreMovingBodies && slot.Body != null) || !ShapeMath.RayBounds(slot.Min, slot.Max, origin, inv, best))
+            {
+                continue;
+            }
             Collider c = _colliders[i];
-            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || (ignoreMovingBodies && c.Body != null) || !ShapeMath.RayBounds(c.Shape.Min, c.Shape.Max, origin, inv, best))
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers))
             {
                 continue;
             }
@@ -211,6 +228,11 @@ public sealed class PhysicsWorld
         {
             root.Position += moved;
             collider.ShiftCached(moved);
+            if (collider.RegistryIndex >= 0)
+            {
+                _slots[collider.RegistryIndex].Min = collider.Shape.Min;
+                _slots[collider.RegistryIndex].Max = collider.Shape.Max;
+            }
         }
         return result;
     }
@@ -221,15 +243,17 @@ public sealed class PhysicsWorld
         Vector3 grow = Vector3.Abs(delta) + new Vector3(ContactSkin + stepHeight);
         Vector3 min = s.Min - grow;
         Vector3 max = s.Max + grow;
-        for (int i = 0; i < _colliders.Count; i++)
+        int count = _colliders.Count;
+        for (int i = 0; i < count; i++)
         {
-            Collider o = _colliders[i];
-            if (o == self || o.IsTrigger || !o.IsLive || (o.Body != null && o.Body == self.Body))
+            ref ColliderSlot slot = ref _slots[i];
+            if (!slot.Live || slot.Trigger || (slot.Body != null && slot.Body == self.Body) ||
+                slot.Min.X > max.X || slot.Max.X < min.X || slot.Min.Y > max.Y || slot.Max.Y < min.Y || slot.Min.Z > max.Z || slot.Max.Z < min.Z)
             {
                 continue;
             }
-            if (o.Shape.Min.X <= max.X && o.Shape.Max.X >= min.X && o.Shape.Min.Y <= max.Y && o.Shape.Max.Y >= min.Y &&
-                o.Shape.Min.Z <= max.Z && o.Shape.Max.Z >= min.Z)
+            Collider o = _colliders[i];
+            if (o != self && !o.IsTrigger && o.IsLive)
             {
                 _candidates.Add(o);
             }
@@ -319,12 +343,25 @@ public sealed class PhysicsWorld
         _dirty = false;
         _freshFrame = _engine.Time.Frame;
         int epoch = _bodyEpoch;
+        _movingIndices.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
-            if (c.IsLive)
+            ref ColliderSlot slot = ref _slots[i];
+            if (!c.IsLive)
             {
-                c.Refresh(epoch);
+                slot.Live = false;
+                continue;
+            }
+            c.Refresh(epoch);
+            slot.Live = true;
+            slot.Trigger = c.IsTrigger;
+            slot.Body = c.Body;
+            slot.Min = c.Shape.Min;
+            slot.Max = c.Shape.Max;
+            if (c.Body != null)
+            {
+                _movingIndices.Add(i);
             }
         }
     }
@@ -371,17 +408,28 @@ public sealed class PhysicsWorld
     {
         _stamp++;
         int count = _colliders.Count;
-        for (int i = 0; i < count; i++)
+        for (int m = 0; m < _movingIndices.Count; m++)
         {
+            int i = _movingIndices[m];
             Collider a = _colliders[i];
-            if (a.Body == null || !a.IsLive)
+            if (!a.IsLive)
             {
                 continue;
             }
+            // Bodies moved since the refresh (dynamic ones, this step) carry their new bounds.
+            Vector3 aMin = a.Shape.Min - new Vector3(ContactSkin);
+            Vector3 aMax = a.Shape.Max + new Vector3(ContactSkin);
+            Component? aBody = a.Body;
             for (int j = 0; j < count; j++)
             {
+                ref ColliderSlot slot = ref _slots[j];
+                if (!slot.Live || j == i || slot.Body == aBody || (slot.Body != null && j < i) ||
+                    slot.Min.X > aMax.X || slot.Max.X < aMin.X || slot.Min.Y > aMax.Y || slot.Max.Y < aMin.Y || slot.Min.Z > aMax.Z || slot.Max.Z < aMin.Z)
+                {
+                    continue;
+                }
                 Collider b = _colliders[j];
-                if (j == i || !b.IsLive || b.Body == a.Body || (b.Body != null && j < i))
+                if (!b.IsLive)
                 {
                     continue;
                 }
