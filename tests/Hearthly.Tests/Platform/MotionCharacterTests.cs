@@ -58,6 +58,33 @@ public sealed class MotionCharacterTests
         Assert.True(mother.Transform.Position.X > 1.5f, $"slid only to {mother.Transform.Position.X}");
     }
 
+    [Fact]
+    public void Character_slides_off_a_turned_wall_and_is_stopped_by_a_parked_car()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject wall = w.Box("Wall", new Vector3(0, 1.5f, 4), new Vector3(10, 3, 0.5f));
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(180);
+        Vector3 p = mother.Transform.Position;
+        // Pushed along the wall's face (towards -X for this turn), never through it.
+        Assert.True(p.X < -1f, $"at {p}");
+        // The wall's face normal is (1, 0, 1); the capsule stays its radius off the face (half thickness 0.25).
+        float ahead = Vector3.Dot(p - wall.Transform.Position, Vector3.Normalize(new Vector3(1, 0, 1)));
+        Assert.InRange(ahead, -0.6f, -0.53f);
+
+        var (w2, mother2, c2) = Walker(Vector3.Zero);
+        SceneObject car = w2.Engine.CreateObject("Car");
+        car.Transform.Position = new Vector3(0, 0, 4);
+        car.AddComponent<BoxCollider>().Size = new Vector3(4, 1.4f, 2);
+        car.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.7f, 0);
+        car.AddComponent<CarController>();
+        c2.ExternalMove = new Vector2(0, 1);
+        w2.Frames(120);
+        Assert.Equal(2.7f, mother2.Transform.Position.Z, 2);
+        Assert.Equal(new Vector3(0, 0, 4), car.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.6f, false)]

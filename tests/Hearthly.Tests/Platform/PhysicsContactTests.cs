@@ -133,6 +133,30 @@ public sealed class PhysicsContactTests
         Assert.Empty(onZone.Heard);
     }
 
+    [Fact]
+    public void Two_moving_bodies_meet_once_per_step_and_a_child_collider_speaks_for_its_own_object()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject car = w.Engine.CreateObject("Car");
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        SceneObject bumper = w.Engine.CreateObject("Bumper", car.Transform);
+        bumper.Transform.LocalPosition = new Vector3(0, 0, 2);
+        bumper.AddComponent<BoxCollider>();
+        ContactRecorder onCar = car.AddComponent<ContactRecorder>();
+        ContactRecorder onBumper = bumper.AddComponent<ContactRecorder>();
+        SceneObject spot = w.Engine.CreateObject("Spot");
+        spot.Transform.Position = new Vector3(0, 0, 2.5f);
+        spot.AddComponent<Rigidbody>().IsKinematic = true;
+        spot.AddComponent<SphereCollider>().IsTrigger = true;
+        ContactRecorder onSpot = spot.AddComponent<ContactRecorder>();
+
+        w.Steps(3);
+        Assert.Equal(new[] { "enter:Bumper", "stay:Bumper", "stay:Bumper" }, onSpot.Heard);
+        Assert.Equal(new[] { "enter:Spot", "stay:Spot", "stay:Spot" }, onBumper.Heard);
+        Assert.Empty(onCar.Heard);
+        Assert.Same(car.GetComponent<Rigidbody>(), bumper.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
     public sealed class Thrower : Behaviour
     {
         protected internal override void OnTriggerEntered(Collider other) => throw new InvalidOperationException("broken");
