@@ -63,7 +63,12 @@ public sealed class FadeController : AnimatorController
         Material? m = obj.GetComponent<MeshRenderer>()?.Material;
         if (m != null)
         {
-            m.Color = m.Color.WithAlpha(alpha);
+            // Through SetColor, so the drawing side sees the change; a see-through material is drawn after the solid ones.
+            if (alpha < 1f)
+            {
+                m.Transparent = true;
+            }
+            m.SetColor("_Color", m.Color.WithAlpha(alpha));
         }
     }
 }
