@@ -215,8 +215,12 @@ public sealed class UiRenderer : IDisposable
             UiPainter.RoundedRect(_list, r, radius, ColorConvert.ToRaylib(tint));
             if (isButton)
             {
-                // Soft highlight along the top edge.
-                UiPainter.RoundedRect(_list, new Rectangle(r.X + r.Width * 0.08f, r.Y + 3f * _scale, r.Width * 0.84f, MathF.Min(r.Height * 0.28f, 14f * _scale)), 7f * _scale, new Color((byte)255, (byte)255, (byte)255, (byte)(usable ? 45 : 20)));
+                // Soft highlight along the top edge, kept inside the round corners (round buttons get a small one).
+                float r0 = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
+                float hw = MathF.Max(r.Width - 1.6f * r0, r.Width * 0.36f);
+                float hh = MathF.Min(r.Height * 0.22f, 12f * _scale);
+                var glint = new Rectangle(r.X + (r.Width - hw) * 0.5f, r.Y + r.Height * 0.08f, hw, hh);
+                UiPainter.RoundedRect(_list, glint, hh * 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(usable ? 45 : 20)));
             }
         }
         else
