@@ -67,11 +67,11 @@ public static class ProceduralTextures
 
     private static float WoodOf(float u, float v, int n)
     {
-        // Long grain lines wobbling gently across the board.
-        float wobble = MathF.Sin(v * 6.283f * 1.5f + u * 3f) * 0.04f + MathF.Sin(v * 40f) * 0.006f;
+        // Long grain lines wobbling gently across the board; smooth on both sides so magnified boards never show steps.
+        float wobble = MathF.Sin(v * MathF.Tau * 1.5f + u * 3f) * 0.04f + MathF.Sin(v * 40f) * 0.006f;
         float g = (u + wobble) * n * 3f;
-        float f = g - MathF.Floor(g);
-        return Smooth(0.55f, 1f, f) * (0.7f + 0.3f * MathF.Sin(v * 3.1f + n));
+        float band = 0.5f + 0.5f * MathF.Sin(g * MathF.Tau);
+        return band * band * band * (0.75f + 0.25f * MathF.Sin(v * 3.1f + n));
     }
 
     private static float TileOf(float u, float v)
