@@ -35,6 +35,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private AudioPlayer _audio = null!;
     private MissedClickWatcher? _missedClicks;
     private bool _started;
+    private (int Level, int AntiAliasing, int VSync) _appliedQuality = (-1, -1, -1);
     private bool _drawing;
     private bool _focused = true;
     private bool _everFocused;
@@ -90,7 +91,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _audio = new AudioPlayer(_audioDevice);
         _missedClicks = MissedClickWatcher.TryStart();
         engine.Drawer = this;
-        engine.Quality.Changed += ApplyQuality;
         engine.Device.Vibrated += Rumble;
         ApplyQuality();
         UpdateScreen();
@@ -127,6 +127,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         TrackFocus();
         UpdateScreen();
+        ApplyQualityIfChanged();
         float dt = Raylib.GetFrameTime();
         return dt > 0f ? dt : 1.0 / 60.0;
     }
@@ -248,8 +249,19 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _engine.Screen.Dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
     }
 
+    // The game sets the level, then vertical sync and anti-aliasing one by one; look once per frame, not on each change.
+    private void ApplyQualityIfChanged()
+    {
+        var now = (_engine.Quality.Level, _engine.Quality.AntiAliasing, _engine.Quality.VSyncCount);
+        if (now != _appliedQuality)
+        {
+            ApplyQuality();
+        }
+    }
+
     private void ApplyQuality()
     {
+        _appliedQuality = (_engine.Quality.Level, _engine.Quality.AntiAliasing, _engine.Quality.VSyncCount);
         QualityProfile q = QualityProfile.ForLevel(_engine.Quality.Level);
         if (_engine.Quality.AntiAliasing > 0 && q.Smoothing <= 0f)
         {
@@ -313,7 +325,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _disposed = true;
         SaveSettings();
         _engine.Prefs.SaveIfChanged();
-        _engine.Quality.Changed -= ApplyQuality;
         _engine.Device.Vibrated -= Rumble;
         if (_engine.Drawer == this)
         {
