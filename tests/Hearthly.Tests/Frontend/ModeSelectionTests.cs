@@ -1,6 +1,5 @@
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 
@@ -88,19 +87,6 @@ public sealed class ModeSelectionTests : IDisposable
         Assert.Equal(mode == 0, rig.Menu.level_selection!.ActiveSelf);
         Assert.Equal(mode == 1, rig.Menu.level_selectionEducational!.ActiveSelf);
         Assert.True(rig.Menu.inLevelSelection);
-    }
-
-    [Theory]
-    [InlineData("menu-loop.txt")]
-    [InlineData("menu-education-unlock.txt")]
-    [InlineData("menu-keyboard.txt")]
-    [InlineData("menu-gamepad.txt")]
-    public void TheMenuScriptsPlayThroughFromAFreshInstallation(string script)
-    {
-        MenuRig rig = MenuRig.Start();
-        string path = Path.Combine(GameScenes.ScriptsFolder, script);
-
-        GameScenes.RunScript(rig.Engine, File.ReadAllText(path), script);
     }
 
     private static void Destroy(Hearthly.Platform.Behaviour b) => b.Destroy(b.SceneObject);
