@@ -13,8 +13,10 @@ public sealed class TimeScript : Behaviour
     /// <summary>Below this many seconds the time is shown in red.</summary>
     public const float HurryBelow = 30f;
 
-    // Whole seconds up to this are formatted once and reused, so the countdown writes no new text each tick.
+    // Whole seconds from -CachedBelowZero up to the start (at most CachedSeconds) are formatted once when the
+    // timer starts, so the countdown and its hurry lines make no new text each tick.
     private const int CachedSeconds = 3600;
+    private const int CachedBelowZero = 600;
 
     public Text? TimerText;
     public float TimerVal = 120f;
@@ -27,6 +29,7 @@ public sealed class TimeScript : Behaviour
     private Sequence? _failCheck;
     private string[]? _plainTexts;
     private string[]? _clockTexts;
+    private string[]? _hurryLines;
 
     protected override void OnStart()
     {
@@ -80,7 +83,7 @@ public sealed class TimeScript : Behaviour
                 {
                     TimerText.Color = Color.Red;
                 }
-                Log.Info("ye chalata" + TimerVal.ToString(CultureInfo.InvariantCulture));
+                Log.Info(TryCached(out int i) && _hurryLines![i] != null ? _hurryLines[i] : HurryLine(TimerVal));
             }
         }
     }
@@ -108,24 +111,35 @@ public sealed class TimeScript : Behaviour
     private void BuildTextCache()
     {
         int top = (int)MathF.Min(MathF.Ceiling(MathF.Max(TimerVal, 0f)), CachedSeconds);
-        _plainTexts = new string[top + 1];
-        _clockTexts = new string[top + 1];
-        for (int s = 0; s <= top; s++)
+        int count = top + CachedBelowZero + 1;
+        _plainTexts = new string[count];
+        _clockTexts = new string[count];
+        _hurryLines = new string[count];
+        for (int i = 0; i < count; i++)
         {
-            _plainTexts[s] = ((float)s).ToString(CultureInfo.InvariantCulture);
-            _clockTexts[s] = FormatClock(MathF.Floor(s / 60f), s % 60f);
+            float value = i - CachedBelowZero;
+            _plainTexts[i] = value.ToString(CultureInfo.InvariantCulture);
+            _clockTexts[i] = FormatClock(MathF.Floor(value / 60f), value % 60f);
+            if (value < HurryBelow)
+            {
+                _hurryLines[i] = HurryLine(value);
+            }
         }
     }
 
+    /// <summary>The cache slot of the current whole-second value, if it has one.</summary>
     private bool TryCached(out int index)
     {
-        index = (int)TimerVal;
-        return index == TimerVal && _plainTexts != null && index >= 0 && index < _plainTexts.Length;
+        int whole = (int)TimerVal;
+        index = whole + CachedBelowZero;
+        return whole == TimerVal && _plainTexts != null && index >= 0 && index < _plainTexts.Length;
     }
 
     private string PlainText() => TryCached(out int i) ? _plainTexts![i] : TimerVal.ToString(CultureInfo.InvariantCulture);
 
     private string ClockText() => TryCached(out int i) ? _clockTexts![i] : FormatClock(minutes, seconds);
+
+    private static string HurryLine(float value) => "ye chalata" + value.ToString(CultureInfo.InvariantCulture);
 
     private static string FormatClock(float m, float s) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", m, s);
 }
