@@ -8,8 +8,8 @@ namespace Hearthly.Platform.Motion;
 /// <summary>
 /// Keeps its object (a camera) behind and above a target, looking at it. The target is <see cref="Target"/>
 /// when set, otherwise the body the player controls now (the car being driven, else the walking character).
-/// A pointer drag that starts outside every UI control (or on <see cref="TouchArea"/>) orbits the view, as does
-/// the pad's look stick. Runs in the after-update step, when everything has moved.
+/// A pointer drag orbits the view, as does the pad's look stick: a drag that starts on <see cref="TouchArea"/>
+/// when one is set, otherwise one that starts outside every UI control. Runs in the after-update step, when everything has moved.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -55,7 +55,7 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Closest the camera comes to the focus point when a wall is in the way.</summary>
     public float MinDistance { get; set; } = 0.8f;
 
-    /// <summary>A full-screen drag area whose drags orbit the view like a drag on the open screen.</summary>
+    /// <summary>A drag area whose drags orbit the view; while it is set, drags elsewhere do not (hide it to block turning).</summary>
     public DragArea? TouchArea { get; set; }
 
     /// <summary>The camera beside this behaviour.</summary>
@@ -146,8 +146,9 @@ public sealed class FollowCamera : Behaviour
         if (input.PointerPressedThisFrame)
         {
             // Only the press decides: a drag that began on a button never turns the view.
+            // With a touch area, only drags that start on it turn the view, so hiding it blocks turning.
             Selectable? control = UiSystem.ControlOf(Engine.Ui.HitTest(input.PointerPosition));
-            _dragging = control == null || (TouchArea != null && control == TouchArea);
+            _dragging = TouchArea != null ? control == TouchArea && TouchArea.CanBeUsed : control == null;
         }
         if (!input.PointerHeld)
         {

@@ -226,6 +226,46 @@ public sealed class MotionCharacterTests
     }
 
     [Fact]
+    public void With_a_touch_area_only_drags_on_it_orbit_and_hiding_it_blocks_turning()
+    {
+        var (w, _, _) = Walker(Vector3.Zero);
+        SceneObject canvas = w.Engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        SceneObject touchpad = w.Engine.CreateObject("Touchpad", canvas.Transform);
+        touchpad.AddComponent(new UiRect { Anchor = "right", Size = new Vector2(600, 720) });
+        touchpad.AddComponent(new Image());
+        DragArea area = touchpad.AddComponent<DragArea>();
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        follow.TouchArea = area;
+        w.Frames(2);
+        InputState input = w.Engine.Input;
+
+        void Drag(float fromX)
+        {
+            input.SetPointerPosition(new Vector2(fromX, 360));
+            w.Frames(1);
+            input.SetPointerButton(true);
+            w.Frames(1);
+            input.SetPointerPosition(new Vector2(fromX + 50, 360));
+            w.Frames(1);
+            input.SetPointerButton(false);
+            w.Frames(1);
+        }
+
+        float yaw = follow.Yaw;
+        Drag(100);
+        Assert.Equal(yaw, follow.Yaw);
+        Drag(1000);
+        Assert.Equal(yaw + 50 * follow.DragSpeed, follow.Yaw, 2);
+
+        touchpad.SetActive(false);
+        Drag(1000);
+        Assert.Equal(yaw + 50 * follow.DragSpeed, follow.Yaw, 2);
+    }
+
+    [Fact]
     public void Move_pad_drag_walks_the_character_and_letting_go_stops_it()
     {
         var (w, mother, c) = Walker(Vector3.Zero);
