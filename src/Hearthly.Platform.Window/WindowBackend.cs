@@ -149,14 +149,15 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         long t1 = Stopwatch.GetTimestamp();
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);
-        // raylib batches 2D shapes; flush here so the UI's cost is counted as the UI's.
-        Rlgl.DrawRenderBatchActive();
         long t2 = Stopwatch.GetTimestamp();
         Timings.Scene += t1 - t0;
         Timings.Ui += t2 - t1;
     }
 
-    /// <summary>Stopwatch ticks spent per part of the frame, summed since the last reset (the render benchmark reads them).</summary>
+    /// <summary>
+    /// Stopwatch ticks spent per part of the frame, summed since the last reset (the render benchmark reads them).
+    /// These are CPU times: a software renderer rasterises when the frame is presented, so most pixel work shows there.
+    /// </summary>
     public FrameTimings Timings { get; } = new();
 
     /// <summary>Plays the frame's sounds and presents the picture (raylib polls the next input here).</summary>

@@ -33,7 +33,8 @@ public static class RenderBench
         long peak = 0;
         backend.Timings.Reset();
         // Engine and replay run in alternating rounds, so a busy machine slows both alike.
-        const int rounds = 5;
+        const int rounds = 10;
+        var ratios = new double[rounds];
         int perRound = Math.Max(1, frames / rounds);
         double engineSeconds = 0;
         double floorSeconds = 0;
@@ -54,7 +55,8 @@ public static class RenderBench
             {
                 frame(engine);
             }
-            engineSeconds += sw.Elapsed.TotalSeconds;
+            double roundEngine = sw.Elapsed.TotalSeconds;
+            engineSeconds += roundEngine;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             peak = Math.Max(peak, PeakWorkingSet());
 
@@ -77,7 +79,11 @@ public static class RenderBench
                 ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h, ui);
             }
             floorSeconds += sw.Elapsed.TotalSeconds;
+            ratios[round] = sw.Elapsed.TotalSeconds / Math.Max(roundEngine, 1e-9);
         }
+        // Other work on the machine comes in bursts; the median round is the fairest single figure.
+        Array.Sort(ratios);
+        double ratio = (ratios[rounds / 2 - 1] + ratios[rounds / 2]) * 0.5;
         frames = perRound * rounds;
         double engineFps = frames / Math.Max(engineSeconds, 1e-9);
         double floorFps = frames / Math.Max(floorSeconds, 1e-9);
@@ -85,9 +91,9 @@ public static class RenderBench
 
         output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
         output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
-        output.WriteLine(Line($"engine frames per second: {engineFps:F1} (per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
+        output.WriteLine(Line($"engine frames per second: {engineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
-        output.WriteLine(Line($"ratio: {engineFps / Math.Max(floorFps, 1e-9):F2}"));
+        output.WriteLine(Line($"ratio: {ratio:F2} (median of {rounds} alternating rounds; overall {engineFps / Math.Max(floorFps, 1e-9):F2})"));
         output.WriteLine(Line($"managed bytes allocated per engine frame: {(double)allocated / frames:F1}"));
         output.WriteLine(Line($"first frame after process start: {backend.FirstFrameSeconds ?? 0:F2} s"));
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));

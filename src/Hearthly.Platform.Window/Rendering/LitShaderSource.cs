@@ -61,15 +61,14 @@ internal static class LitShaderSource
             float bias = mix(0.004, 0.0008, ndl);
             float lit = 0.0;
             float count = 0.0;
-            int r = shadowTaps > 1 ? 1 : 0;
-            for (int x = -r; x <= r; x++)
+            // Soft: four taps half a texel apart, which the depth texture's own filtering does not give.
+            float r = shadowTaps > 1 ? 0.75 : 0.0;
+            for (int i = 0; i < (shadowTaps > 1 ? 4 : 1); i++)
             {
-                for (int y = -r; y <= r; y++)
-                {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias) > d ? 0.0 : 1.0;
-                    count += 1.0;
-                }
+                vec2 o = vec2((i & 1) == 0 ? -r : r, (i & 2) == 0 ? -r : r) * shadowTexel;
+                float d = texture(shadowMap, p.xy + o).r;
+                lit += (p.z - bias) > d ? 0.0 : 1.0;
+                count += 1.0;
             }
             return mix(0.35, 1.0, lit / count);
         }
@@ -81,7 +80,8 @@ internal static class LitShaderSource
             float ndl = dot(n, -sunDir);
             // Wrapped diffuse: the shadow side stays readable and soft, as in a picture book.
             float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
-            float shade = sunShadow(max(ndl, 0.0));
+            // Faces turned from the sun are shaded anyway: skip the shadow map there.
+            float shade = ndl > 0.0 ? sunShadow(ndl) : 1.0;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 color = base.rgb * (ambient + sunColor * diffuse * shade) + emission;
             float dist = length(viewPos - fragPos);

@@ -12,9 +12,9 @@ public readonly record struct QualityProfile(float RenderScale, float Smoothing,
     [
         new(0.5f, 0f, 0, false, 35f),
         new(0.7f, 0f, 0, false, 50f),
-        new(0.85f, 0.6f, 0, false, 70f),
-        new(1f, 0.8f, 0, false, 90f),
-        new(1f, 1f, 1024, false, 120f),
+        new(0.85f, 0f, 0, false, 70f),
+        new(1f, 0f, 0, false, 90f),
+        new(1f, 0.8f, 1024, false, 120f),
         new(1f, 1f, 2048, true, 160f),
     ];
 
