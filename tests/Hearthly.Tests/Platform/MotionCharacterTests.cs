@@ -85,6 +85,32 @@ public sealed class MotionCharacterTests
         Assert.Equal(new Vector3(0, 0, 4), car.Transform.Position);
     }
 
+    [Fact]
+    public void Walking_into_a_door_is_one_collision_enter_on_both_until_she_steps_back()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject door = w.Box("Door", new Vector3(0, 1.1f, 2), new Vector3(2, 2.2f, 0.16f));
+        ContactRecorder onDoor = door.AddComponent<ContactRecorder>();
+        ContactRecorder onMother = mother.AddComponent<ContactRecorder>();
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(120);
+        Assert.Equal(new[] { "hit:Mother" }, onDoor.Heard);
+        Assert.Equal(new[] { "hit:Door" }, onMother.Heard);
+
+        c.ExternalMove = new Vector2(0, -1);
+        w.Frames(30);
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(60);
+        Assert.Equal(2, onDoor.Count("hit:Mother"));
+
+        // Opened: the door becomes a trigger and she walks through it.
+        door.GetComponent<BoxCollider>()!.IsTrigger = true;
+        w.Frames(60);
+        Assert.True(mother.Transform.Position.Z > 2.5f);
+        Assert.Equal(1, onDoor.Count("enter:Mother"));
+        Assert.Equal(1, onDoor.Count("exit:Mother"));
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.6f, false)]
