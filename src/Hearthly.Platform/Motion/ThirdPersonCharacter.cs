@@ -9,7 +9,7 @@ namespace Hearthly.Platform.Motion;
 /// The walking player: walks and runs relative to the active camera, turns to face where it goes, falls
 /// under gravity, slides along solid colliders and climbs small steps. Its presence on an object marks that
 /// object as the player on foot. Input: the pad's move axis, WASD or the arrow keys, and <see cref="ExternalMove"/>
-/// set by on-screen controls; shift, the pad's X button or <see cref="Run"/> make it run (A stays the pad's press). It sets the bools
+/// set by on-screen controls; shift or <see cref="Run"/> make it run (the pad's buttons belong to the game's controls). It sets the bools
 /// "Walk" and "Run" of the animator on its object or children.
 /// </summary>
 public sealed class ThirdPersonCharacter : ControlledBody
@@ -80,7 +80,7 @@ public sealed class ThirdPersonCharacter : ControlledBody
     public bool ReadRunInput()
     {
         InputState input = Engine.Input;
-        return Run || input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetKey(Key.GamepadX);
+        return Run || input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
     }
 
     protected internal override void OnEnabled()
