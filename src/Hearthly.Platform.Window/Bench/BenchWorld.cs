@@ -65,6 +65,17 @@ public static class BenchWorld
         var glow = new Material { Name = "Sparkle", Color = new Color(0.6f, 0.85f, 1f, 0.45f), Transparent = true, EmissionColor = new Color(0.2f, 0.3f, 0.4f) };
         Place(engine, root, "Sparkle", Mesh.Primitive(PrimitiveKind.Sphere), glow, new Vector3(-2f, 2.2f, 2f), new Vector3(1.2f), false);
 
+        SceneObject hose = engine.CreateObject("Sprinkler", root.Transform);
+        hose.Transform.LocalPosition = new Vector3(-6.5f, 0.3f, 8f);
+        hose.Transform.LocalEulerAngles = new Vector3(-60f, 20f, 0f);
+        ParticleEmitter spray = hose.AddComponent<ParticleEmitter>();
+        spray.Rate = 60f;
+        spray.Speed = 6f;
+        spray.Gravity = 9f;
+        spray.Spread = 8f;
+        spray.StartSize = 0.2f;
+        spray.EndSize = 0.35f;
+
         SceneObject cam = engine.CreateObject("Camera", root.Transform);
         cam.Transform.LocalPosition = new Vector3(0f, 6f, 22f);
         cam.Transform.LookAt(new Vector3(0f, 1.5f, 0f));

@@ -42,6 +42,8 @@ public static class RenderBench
         var visible = new DrawItem[Math.Max(1, renderer.Count)];
         var casters = new DrawItem[Math.Max(1, renderer.Count)];
         var ui = new Ui.UiDrawList();
+        var dots = new Billboard[Math.Max(1, renderer.BillboardCount)];
+        int dotCount = 0;
         int visibleCount = 0;
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
@@ -68,15 +70,21 @@ public static class RenderBench
             }
             visibleCount = renderer.CopyVisible(visible);
             int casterCount = renderer.CopyCasters(casters);
+            if (dots.Length < renderer.BillboardCount)
+            {
+                dots = new Billboard[renderer.BillboardCount];
+            }
+            renderer.Billboards.CopyTo(dots);
+            dotCount = renderer.BillboardCount;
             backend.Ui.LastList.CopyTo(ui);
             Camera3D camera = backend.Scene.LastCamera ?? default;
             SceneLighting light = backend.Scene.LastLighting;
             (float near, float far) = backend.Scene.LastClip;
-            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h, ui);
+            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, dots.AsSpan(0, dotCount), light, near, far, w, h, ui);
             sw.Restart();
             for (int i = 0; i < perRound; i++)
             {
-                ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, light, near, far, w, h, ui);
+                ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, dots.AsSpan(0, dotCount), light, near, far, w, h, ui);
             }
             floorSeconds += sw.Elapsed.TotalSeconds;
             ratios[round] = sw.Elapsed.TotalSeconds / Math.Max(roundEngine, 1e-9);
@@ -90,7 +98,7 @@ public static class RenderBench
         peak = Math.Max(peak, PeakWorkingSet());
 
         output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
-        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
+        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, particles {dotCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
         output.WriteLine(Line($"engine frames per second: {engineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
         output.WriteLine(Line($"ratio: {ratio:F2} (median of {rounds} alternating rounds; overall {engineFps / Math.Max(floorFps, 1e-9):F2})"));
@@ -99,10 +107,10 @@ public static class RenderBench
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
     }
 
-    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, in SceneLighting light, float near, float far, int w, int h, Ui.UiDrawList ui)
+    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, ReadOnlySpan<Billboard> dots, in SceneLighting light, float near, float far, int w, int h, Ui.UiDrawList ui)
     {
         Raylib.BeginDrawing();
-        renderer.Replay(camera, visible.AsSpan(0, visibleCount), casters.AsSpan(0, casterCount), light, near, far, w, h);
+        renderer.Replay(camera, visible.AsSpan(0, visibleCount), casters.AsSpan(0, casterCount), dots, light, near, far, w, h);
         ui.Play();
         Raylib.EndDrawing();
     }

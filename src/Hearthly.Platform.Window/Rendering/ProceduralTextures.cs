@@ -50,6 +50,28 @@ public static class ProceduralTextures
         return texture;
     }
 
+    /// <summary>A white dot fading out to its rim, for particles.</summary>
+    public static unsafe Texture2D CreateSoftDot()
+    {
+        const int size = 32;
+        Image image = Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
+        var pixels = new Span<Color>(image.Data, size * size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f;
+                float dy = (y + 0.5f) / size * 2f - 1f;
+                float a = 1f - Smooth(0.45f, 1f, MathF.Sqrt(dx * dx + dy * dy));
+                pixels[y * size + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
+        }
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
     private static float StripeOf(float u)
     {
         float f = u - MathF.Floor(u);

@@ -26,6 +26,8 @@ public sealed unsafe class Renderer3D : IDisposable
     private int[] _transparent = new int[256];
     private float[] _transparentKeys = new float[256];
     private int[] _casters = new int[256];
+    private readonly BillboardBuffer _billboards = new();
+    private Texture2D _dot;
     private int _casterCount;
     private int _count;
 
@@ -41,7 +43,15 @@ public sealed unsafe class Renderer3D : IDisposable
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _shader.Depth;
         Quality = QualityProfile.ForLevel(3);
+        _dot = ProceduralTextures.CreateSoftDot();
     }
+
+    /// <summary>Particles of this frame.</summary>
+    public BillboardBuffer BillboardBuffer => _billboards;
+
+    public int BillboardCount => _billboards.Count;
+
+    public ReadOnlySpan<Billboard> Billboards => _billboards.Items;
 
     public QualityProfile Quality { get; set; }
 
@@ -66,6 +76,7 @@ public sealed unsafe class Renderer3D : IDisposable
     public void Clear()
     {
         _count = 0;
+        _billboards.Clear();
     }
 
     /// <summary>Appends an item and returns it for filling.</summary>
@@ -169,6 +180,7 @@ public sealed unsafe class Renderer3D : IDisposable
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
+        DrawBillboards(camera, Billboards);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         LastDrawCount = opaque + transparent;
@@ -188,7 +200,7 @@ public sealed unsafe class Renderer3D : IDisposable
     /// The benchmark's floor: the same GPU work as the last <see cref="Render"/> (shadow pass, sky, the visible meshes in
     /// their order, the upscale pass) issued straight to raylib from a captured list, with no culling, sorting or engine.
     /// </summary>
-    public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> visible, ReadOnlySpan<DrawItem> casters, in SceneLighting light, float near, float far, int width, int height)
+    public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> visible, ReadOnlySpan<DrawItem> casters, ReadOnlySpan<Billboard> billboards, in SceneLighting light, float near, float far, int width, int height)
     {
         QualityProfile q = Quality;
         float drawDistance = MathF.Min(q.DrawDistance, far);
@@ -241,6 +253,7 @@ public sealed unsafe class Renderer3D : IDisposable
                 Rlgl.EnableDepthMask();
             }
         }
+        DrawBillboards(camera, billboards);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         if (offscreen)
@@ -252,6 +265,27 @@ public sealed unsafe class Renderer3D : IDisposable
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
             Raylib.EndShaderMode();
         }
+    }
+
+    // Soft dots after everything solid and see-through: blended, and never hiding each other.
+    private void DrawBillboards(Camera3D camera, ReadOnlySpan<Billboard> billboards)
+    {
+        if (billboards.Length == 0)
+        {
+            return;
+        }
+        Rlgl.DisableDepthMask();
+        // The mirrored world culls front faces; camera-facing quads must not be culled at all.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < billboards.Length; i++)
+        {
+            Raylib.DrawBillboard(camera, _dot, billboards[i].Position, billboards[i].Size, billboards[i].Color);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Copies the shadow casters of the last frame.</summary>
@@ -413,5 +447,6 @@ public sealed unsafe class Renderer3D : IDisposable
         }
         _shader.Dispose();
         Raylib.UnloadShader(_smooth);
+        Raylib.UnloadTexture(_dot);
     }
 }

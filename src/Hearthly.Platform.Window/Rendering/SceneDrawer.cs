@@ -17,6 +17,8 @@ public sealed class SceneDrawer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly StaticBatcher _static = new();
+    private readonly ParticleSimulator _particles = new();
+    private float _dt;
     private Hearthly.Platform.Rendering.Camera? _camera;
     private Matrix4x4 _cameraWorld;
     private Light? _light;
@@ -40,6 +42,8 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Near and far planes of the last camera.</summary>
     public (float Near, float Far) LastClip { get; private set; } = (0.1f, 300f);
 
+    public ParticleSimulator Particles => _particles;
+
     /// <summary>Objects visited in the last frame.</summary>
     public int ObjectCount { get; private set; }
 
@@ -48,6 +52,8 @@ public sealed class SceneDrawer : IDisposable
     {
         Renderer.Clear();
         _static.BeginFrame();
+        _particles.BeginFrame();
+        _dt = engine.Time.DeltaTime;
         _camera = null;
         _light = null;
         _sky = null;
@@ -58,6 +64,7 @@ public sealed class SceneDrawer : IDisposable
             Visit(roots[i], Matrix4x4.Identity);
         }
         _static.Submit(Renderer, _textures, Mirror, MirrorScale);
+        _particles.EndFrame();
         SceneLighting lighting = BuildLighting();
         LastLighting = lighting;
         if (_camera == null)
@@ -107,6 +114,9 @@ public sealed class SceneDrawer : IDisposable
                     break;
                 case Sky s when _sky == null:
                     _sky = s;
+                    break;
+                case ParticleEmitter p:
+                    _particles.Step(p, world, _dt, Renderer.BillboardBuffer, MirrorScale);
                     break;
             }
         }

@@ -106,4 +106,41 @@ public sealed class WindowPiecesTests
         Assert.True(nearA > pixels.Length / 50, $"{kind}: colour a on {nearA} pixels");
         Assert.True(nearB > pixels.Length / 50, $"{kind}: colour b on {nearB} pixels");
     }
+
+    [Fact]
+    public void A_particle_stream_keeps_its_rate_lifetime_and_cap_and_freezes_when_game_time_stops()
+    {
+        var emitter = new ParticleEmitter { Rate = 50f, Lifetime = 0.5f, MaxParticles = 1000 };
+        var sim = new ParticleSimulator();
+        var dots = new BillboardBuffer();
+        int Step(float dt)
+        {
+            dots.Clear();
+            sim.BeginFrame();
+            sim.Step(emitter, Matrix4x4.Identity, dt, dots, Vector3.One);
+            sim.EndFrame();
+            return dots.Count;
+        }
+        int live = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            live = Step(1f / 60f);
+        }
+        // After a full second only the last half second's dots are alive: about rate x lifetime.
+        Assert.InRange(live, 22, 27);
+        Vector3 before = dots.Items[0].Position;
+        Assert.Equal(live, Step(0f));
+        Assert.Equal(before, dots.Items[0].Position);
+        emitter.MaxParticles = 5;
+        emitter.Lifetime = 100f;
+        for (int i = 0; i < 60; i++)
+        {
+            live = Step(1f / 60f);
+        }
+        Assert.True(live <= 27 && Step(1f / 60f) <= live, "the cap stops new dots");
+        emitter.Emitting = false;
+        emitter.Lifetime = 0.05f;
+        Step(0.1f);
+        Assert.Equal(0, Step(0.1f));
+    }
 }
