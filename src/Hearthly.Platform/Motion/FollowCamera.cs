@@ -46,6 +46,12 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How quickly the camera catches up with the target (per second); 0 snaps.</summary>
     public float FollowSharpness { get; set; } = 12f;
 
+    /// <summary>How quickly (per second) the orbit swings round behind a walking target when not dragged; 0 keeps it where the player left it.</summary>
+    public float AlignSharpness { get; set; }
+
+    /// <summary>The same for a car: a chase view, so steering stays left and right on the screen.</summary>
+    public float CarAlignSharpness { get; set; } = 3f;
+
     /// <summary>When set, the camera starts behind the target each time it switches to a new one.</summary>
     public bool StartBehindTarget { get; set; } = true;
 
@@ -137,7 +143,25 @@ public sealed class FollowCamera : Behaviour
                 }
             }
         }
+        AlignBehind(target, Time.DeltaTime);
         Place(target, Time.UnscaledDeltaTime);
+    }
+
+    private void AlignBehind(Transform target, float dt)
+    {
+        float sharpness = target.SceneObject.GetComponent<CarController>() != null ? CarAlignSharpness : AlignSharpness;
+        if (sharpness <= 0f || _dragging || dt <= 0f)
+        {
+            return;
+        }
+        Vector3 f = target.Forward;
+        if (f.X * f.X + f.Z * f.Z < 1e-6f)
+        {
+            return;
+        }
+        float heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        float diff = NormalizeAngle(heading - Yaw);
+        Yaw = NormalizeAngle(Yaw + diff * (1f - MathF.Exp(-sharpness * dt)));
     }
 
     private void ReadOrbitInput()

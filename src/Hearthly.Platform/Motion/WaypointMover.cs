@@ -57,7 +57,7 @@ public sealed class WaypointMover : Behaviour
             }
             IsPaused = false;
         }
-        if (Finished || Waypoints.Count == 0 || dt <= 0f)
+        if (Finished || Waypoints == null || Waypoints.Count == 0 || dt <= 0f)
         {
             return;
         }

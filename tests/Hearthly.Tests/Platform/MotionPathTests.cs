@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
+using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Platform;
@@ -109,6 +110,30 @@ public sealed class MotionPathTests
         car.SetBrake(true);
         w.Frames(120);
         Assert.Equal(0f, car.Speed);
+    }
+
+    [Fact]
+    public void Follow_camera_swings_round_behind_a_turning_car()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject carObj = w.Engine.CreateObject("Car");
+        carObj.AddComponent<BoxCollider>().Size = new Vector3(2, 1.4f, 4);
+        CarController car = carObj.AddComponent<CarController>();
+        car.CanControl = true;
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        w.Frames(2);
+        Assert.Equal(0f, follow.Yaw, 1);
+
+        car.SetThrottle(1f);
+        car.SetSteer(1f);
+        w.Frames(90);
+        car.SetSteer(0f);
+        w.Frames(120);
+        float heading = MathF.Atan2(carObj.Transform.Forward.X, carObj.Transform.Forward.Z) * 180f / MathF.PI;
+        Assert.True(MathF.Abs(heading) > 30f, $"heading {heading}");
+        Assert.Equal(heading, follow.Yaw, 0);
     }
 
     [Fact]
