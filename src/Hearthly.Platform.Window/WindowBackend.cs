@@ -240,7 +240,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         Raylib.ToggleBorderlessWindowed();
         _settings.Fullscreen = !_settings.Fullscreen;
-        SaveSettings();
+        // Leaving fullscreen, the window takes its old size back only after a while: keep the remembered one.
+        SaveSettings(readWindowSize: false);
     }
 
     private void UpdateScreen()
@@ -290,14 +291,14 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
     }
 
-    private void SaveSettings()
+    private void SaveSettings(bool readWindowSize = true)
     {
         // Measured runs open at the default size on purpose; they must not overwrite the player's choice.
         if (_options.SettingsPath == null || _options.IgnoreSavedSize)
         {
             return;
         }
-        if (!_settings.Fullscreen)
+        if (readWindowSize && !_settings.Fullscreen)
         {
             _settings.Width = Math.Max(WindowSettings.MinWidth, Raylib.GetScreenWidth());
             _settings.Height = Math.Max(WindowSettings.MinHeight, Raylib.GetScreenHeight());
