@@ -38,4 +38,27 @@ public static class PictureCheck
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>The colour of one pixel of a PNG, or null when unreadable or outside it.</summary>
+    public static (byte R, byte G, byte B)? ColourAt(string path, int x, int y)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
+            {
+                return null;
+            }
+            Color c = Raylib.GetImageColor(image, x, y);
+            return (c.R, c.G, c.B);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

@@ -57,11 +57,17 @@ public sealed class StaticBatcher : IDisposable
     public void Add(MeshRenderer renderer, in Matrix4x4 world, GpuMesh mesh)
     {
         _entries.Add(new Entry { Renderer = renderer, World = world, Mesh = mesh });
-        int version = renderer.Material?.Version ?? 0;
+        Hearthly.Platform.Rendering.Material? m = renderer.Material;
         unchecked
         {
             _signature = _signature * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(renderer);
-            _signature = _signature * 31 + version;
+            if (m != null)
+            {
+                // The colour and texture may be set directly, without the version rising: fold them in too.
+                _signature = _signature * 31 + m.Version;
+                _signature = _signature * 31 + m.Color.GetHashCode();
+                _signature = _signature * 31 + (m.MainTexture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.MainTexture));
+            }
             _signature = _signature * 31 + BitConverter.SingleToInt32Bits(world.M41 + world.M42 * 3f + world.M43 * 7f + world.M11 + world.M22 + world.M33);
         }
     }
