@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private int _stamp;
     private long _freshFrame = -1;
     private bool _dirty = true;
+    private bool _delivering;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -467,7 +468,27 @@ public sealed class PhysicsWorld
 
     private void DeliverContacts()
     {
-        // Hooks never change the contact list (only steps do), so it is walked and compacted in one pass.
+        // The list is walked and compacted in one pass; colliders that go away meanwhile are only dropped afterwards.
+        _delivering = true;
+        try
+        {
+            DeliverAll();
+        }
+        finally
+        {
+            _delivering = false;
+        }
+        for (int i = _contacts.Count - 1; i >= 0; i--)
+        {
+            if (_contacts[i].A.RegistryIndex < 0 || _contacts[i].B.RegistryIndex < 0)
+            {
+                _contacts.RemoveAt(i);
+            }
+        }
+    }
+
+    private void DeliverAll()
+    {
         int write = 0;
         int count = _contacts.Count;
         for (int read = 0; read < count; read++)
@@ -550,6 +571,10 @@ public sealed class PhysicsWorld
 
     private void DropContactsOf(Collider c)
     {
+        if (_delivering)
+        {
+            return;
+        }
         for (int i = _contacts.Count - 1; i >= 0; i--)
         {
             if (_contacts[i].A == c || _contacts[i].B == c)
@@ -562,6 +587,10 @@ public sealed class PhysicsWorld
     /// <summary>Drops what the world remembers of a destroyed object.</summary>
     internal void Forget(SceneObject obj)
     {
+        if (_delivering)
+        {
+            return;
+        }
         for (int i = _contacts.Count - 1; i >= 0; i--)
         {
             if (_contacts[i].A.SceneObject == obj || _contacts[i].B.SceneObject == obj)
