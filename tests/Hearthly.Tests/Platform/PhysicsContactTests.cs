@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
+using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 
@@ -155,6 +156,36 @@ public sealed class PhysicsContactTests
         Assert.Equal(new[] { "enter:Spot", "stay:Spot", "stay:Spot" }, onBumper.Heard);
         Assert.Empty(onCar.Heard);
         Assert.Same(car.GetComponent<Rigidbody>(), bumper.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void A_hook_that_replaces_the_scene_at_once_ends_the_step_quietly()
+    {
+        var scenes = new CodeScenes().Add(ctx =>
+        {
+            SceneObject zone = ctx.Object("Zone");
+            zone.AddComponent<BoxCollider>().IsTrigger = true;
+            zone.AddComponent<SceneSwapper>();
+            SceneObject ball = ctx.Object("Ball");
+            ball.AddComponent<Rigidbody>().IsKinematic = true;
+            ball.AddComponent<SphereCollider>();
+        });
+        Engine engine = TestEngines.Create(scenes);
+        engine.Scenes.LoadSceneNow(0);
+        engine.Run(3);
+        Assert.Equal(0, engine.Log.Entries.Count(e => e.Level == Hearthly.Platform.Diagnostics.LogLevel.Error));
+        Assert.Equal(2, engine.Scenes.LoadCount);
+    }
+
+    public sealed class SceneSwapper : Behaviour
+    {
+        protected internal override void OnTriggerEntered(Collider other)
+        {
+            if (Engine.Scenes.LoadCount < 2)
+            {
+                Engine.Scenes.LoadSceneNow(0);
+            }
+        }
     }
 
     public sealed class Thrower : Behaviour
