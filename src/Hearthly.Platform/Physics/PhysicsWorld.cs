@@ -196,7 +196,7 @@ public sealed class PhysicsWorld
         Transform root = collider.Body?.Transform ?? collider.Transform;
         WorldShape s = collider.Shape;
         Vector3 start = s.Center;
-        GatherSolidCandidates(collider, s, delta, stepHeight);
+        GatherSolidCandidates(collider, root, s, delta, stepHeight);
 
         float extent = s.Kind == ShapeKind.Box ? MathF.Min(s.Half.X, MathF.Min(s.Half.Y, s.Half.Z)) : s.Radius;
         float maxStep = MathF.Max(0.05f, extent * 0.5f);
@@ -238,7 +238,7 @@ public sealed class PhysicsWorld
         return result;
     }
 
-    private void GatherSolidCandidates(Collider self, in WorldShape s, Vector3 delta, float stepHeight)
+    private void GatherSolidCandidates(Collider self, Transform root, in WorldShape s, Vector3 delta, float stepHeight)
     {
         _candidates.Clear();
         Vector3 grow = Vector3.Abs(delta) + new Vector3(ContactSkin + stepHeight);
@@ -254,7 +254,8 @@ public sealed class PhysicsWorld
                 continue;
             }
             Collider o = _colliders[i];
-            if (o != self && !o.IsTrigger && o.IsLive)
+            // What the body carries (anything under it) never stands in its way.
+            if (o != self && !o.IsTrigger && o.IsLive && !o.Transform.IsChildOf(root))
             {
                 _candidates.Add(o);
             }
@@ -430,7 +431,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
                 Collider b = _colliders[j];
-                if (!b.IsLive)
+                if (!b.IsLive || Carries(aBody, b) || (slot.Body != null && Carries(slot.Body, a)))
                 {
                     continue;
                 }
@@ -448,6 +449,9 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    /// <summary>True when the collider sits under the body's object (an item it holds), so the two never touch.</summary>
+    private static bool Carries(Component? body, Collider c) => body != null && c.Transform != body.Transform && c.Transform.IsChildOf(body.Transform);
 
     private void Touch(Collider a, Collider b, bool trigger, Vector3 normal)
     {

@@ -111,6 +111,21 @@ public sealed class MotionCharacterTests
         Assert.Equal(1, onDoor.Count("exit:Mother"));
     }
 
+    [Fact]
+    public void What_the_character_carries_neither_blocks_her_nor_touches_her()
+    {
+        var (w, mother, c) = Walker(Vector3.Zero);
+        SceneObject parcel = w.Engine.CreateObject("Parcel", mother.Transform);
+        parcel.Transform.LocalPosition = new Vector3(0, 1f, 0.3f);
+        parcel.AddComponent<Rigidbody>().IsKinematic = true;
+        parcel.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        ContactRecorder onMother = mother.AddComponent<ContactRecorder>();
+        c.ExternalMove = new Vector2(0, 1);
+        w.Frames(60);
+        Assert.Equal(c.WalkSpeed, mother.Transform.Position.Z, 1);
+        Assert.Empty(onMother.Heard);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.6f, false)]
