@@ -27,18 +27,21 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheMouseAloneLeadsFromTheConsentDialogIntoFamilyLevelOne()
+    public void TheMouseAloneLeadsFromTheConsentDialogIntoFamilyLevelOneAndBackHome()
     {
         string script = Path.Combine(_dir, "watch.txt");
         // The script only watches; every answer comes from the pointer this test moves.
         File.WriteAllText(script, """
             frames 10
             await-log "Analytics: Level_Selection_Screen" 40
-            wait 6
+            await-log "Analytics: User_Started_family_mode_1" 20
             expect-pref ConsentAccepted 1
             expect-pref Mode_Selected 0
             expect-pref Selected_level 1
-            expect-scene 2
+            await-log "Analytics: Coming_to_mainmenu" 40
+            frames 5
+            expect-scene 1
+            expect-active Canvas/MainMenu
             """);
         using Process game = GameProcess.Start("--data-dir", _dir, "--script", script);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
@@ -53,7 +56,12 @@ public sealed class MenuWindowTests : IDisposable
         Click(window, 420, 350, 1000);
         Click(window, 840, 590, 1000);
         Click(window, 640, 600, 1000);
-        Click(window, 205, 225, 500);
+        Click(window, 205, 225, 8500);
+
+        // In the day: the objective's OK, then (once the playing buttons are up) pause and home.
+        Click(window, 730, 512, 4500);
+        Click(window, 69, 65, 1200);
+        Click(window, 770, 500, 500);
 
         Assert.True(game.WaitForExit(90_000), "the game did not end its script");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}\n{output.Result}\n{errors.Result}");
