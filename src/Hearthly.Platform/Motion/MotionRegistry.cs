@@ -44,6 +44,57 @@ public sealed class MotionRegistry
 
     internal void Remove(FollowCamera c) => _cameras.Remove(c);
 
+    private Camera? _seenCamera;
+    private long _seenFrame = -1000;
+
+    /// <summary>
+    /// Where the player looks from: the active camera (enabled, in the hierarchy, deepest). Follow cameras are
+    /// known at once; other cameras are looked up a few times a second, so a walk does not search every frame.
+    /// </summary>
+    public Transform? ActiveView(Engine engine)
+    {
+        long frame = engine.Time.Frame;
+        if (frame - _seenFrame >= 15 || frame < _seenFrame || (_seenCamera != null && !_seenCamera.IsActiveAndEnabled))
+        {
+            _seenFrame = frame;
+            _seenCamera = null;
+            IReadOnlyList<SceneObject> roots = engine.Roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                FindDeepestCamera(roots[i]);
+            }
+        }
+        Camera? best = _seenCamera;
+        FollowCamera? follow = ActiveFollowCamera;
+        Camera? followCamera = follow?.Camera;
+        if (followCamera != null && followCamera.IsActiveAndEnabled && (best == null || followCamera.Depth >= best.Depth))
+        {
+            best = followCamera;
+        }
+        return best?.Transform ?? follow?.Transform;
+    }
+
+    private void FindDeepestCamera(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        IReadOnlyList<Component> cs = obj.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is Camera c && c.Enabled && (_seenCamera == null || c.Depth > _seenCamera.Depth))
+            {
+                _seenCamera = c;
+            }
+        }
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            FindDeepestCamera(t.GetChild(i).SceneObject);
+        }
+    }
+
     /// <summary>The live follow camera with the deepest enabled camera beside it, or null.</summary>
     public FollowCamera? ActiveFollowCamera
     {

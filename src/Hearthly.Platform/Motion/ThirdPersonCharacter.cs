@@ -38,7 +38,7 @@ public sealed class ThirdPersonCharacter : ControlledBody
     /// <summary>The on-screen run switch.</summary>
     public bool Run { get; set; }
 
-    /// <summary>The camera whose view the input follows; null uses the active follow camera.</summary>
+    /// <summary>The camera whose view the input follows; null uses the active camera.</summary>
     public Transform? CameraTransform { get; set; }
 
     /// <summary>Horizontal speed of the last frame (m/s).</summary>
@@ -133,7 +133,7 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Transform? cam = CameraTransform;
         if (cam == null || !cam.SceneObject.ActiveInHierarchy)
         {
-            cam = MotionRegistry.Of(Engine).ActiveFollowCamera?.Transform;
+            cam = MotionRegistry.Of(Engine).ActiveView(Engine);
         }
         forward = Vector3.UnitZ;
         if (cam != null)

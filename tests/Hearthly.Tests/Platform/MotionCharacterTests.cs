@@ -181,6 +181,24 @@ public sealed class MotionCharacterTests
     }
 
     [Fact]
+    public void Walking_follows_a_fixed_camera_that_is_deeper_than_the_follow_camera()
+    {
+        var (w, mother, _) = Walker(Vector3.Zero);
+        SceneObject follow = w.Engine.CreateObject("Follow");
+        follow.AddComponent<Camera>().Depth = 1;
+        follow.AddComponent<FollowCamera>().StartBehindTarget = false;
+        SceneObject carcam = w.Engine.CreateObject("CarCam");
+        carcam.AddComponent<Camera>().Depth = 4;
+        carcam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);   // looking along -X
+        w.Frames(1);
+
+        w.Engine.Input.PressKey(Key.W);
+        w.Frames(60);
+        Vector3 p = mother.Transform.Position;
+        Assert.True(p.X < -2f && MathF.Abs(p.Z) < 0.05f, $"walked to {p}");
+    }
+
+    [Fact]
     public void Follow_camera_stays_behind_the_walking_character_looking_at_it()
     {
         var (w, mother, c) = Walker(Vector3.Zero);
