@@ -153,6 +153,8 @@ public sealed class MessagesAndTutorialTests
         Assert.False(d.tutorial!.ActiveSelf);
         Assert.True(d.loadingScreenObject!.ActiveSelf);
         Assert.Equal(1, Gameplay_Script_Handler.countOfIntroMsg);
+        // No face of the skipped message is left on the screen.
+        Assert.All(d.charactersImages!.Transform.Children, c => Assert.False(c.SceneObject.ActiveInHierarchy));
         double objectiveAfter = rig.SecondsUntil(() => !d.loadingScreenObject.ActiveSelf);
         Assert.InRange(objectiveAfter, 2.99, 3.02);
         Assert.True(d.objective_dailoug!.ActiveSelf);
