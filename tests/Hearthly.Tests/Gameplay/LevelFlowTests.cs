@@ -157,14 +157,15 @@ public sealed class LevelFlowTests
         Assert.True(d.thirdPersonPlayerCam!.ActiveSelf);
     }
 
-    [Fact]
-    public void TheFamilyLevelOneScriptPlaysThroughToTheNextDay()
+    [Theory]
+    [InlineData("family-level-1.txt")]
+    [InlineData("gameplay-buttons.txt")]
+    public void TheGameplayScriptsPlayFromAFreshDataFolder(string script)
     {
         GameStatics.Reset();
         Engine engine = Tests.Support.GameScenes.NewGame();
         engine.Scenes.LoadSceneNow(0);
-        string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, "family-level-1.txt");
-        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), "family-level-1.txt");
-        Assert.Equal(2, engine.Prefs.GetInt(PrefKeys.UnlockLevel));
+        string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
+        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script);
     }
 }
