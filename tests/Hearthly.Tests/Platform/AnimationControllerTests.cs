@@ -99,6 +99,55 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void Shutter_rolls_up_once_its_animator_runs_and_down_on_close()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject shutter = w.Engine.CreateObject("Shutter");
+        shutter.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Animator animator = shutter.AddComponent<Animator>();
+        animator.Controller = new ShutterController { Lift = 2f, Duration = 1f };
+        w.Frames(70);
+        Assert.Equal(3f, shutter.Transform.LocalPosition.Y, 3);
+        animator.SetBool("Close", true);
+        w.Frames(70);
+        Assert.Equal(1f, shutter.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Hand_over_reaches_forward_and_comes_back_and_plays_again_on_its_trigger()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject figure = w.Engine.CreateObject("Dad");
+        SceneObject arm = w.Engine.CreateObject("LeftArm", figure.Transform);
+        Animator animator = figure.AddComponent<Animator>();
+        animator.Controller = new HandOverController { Duration = 1f };
+        w.Frames(30);
+        Assert.True(arm.Transform.LocalEulerAngles.X < -60f);
+        w.Frames(40);
+        Assert.Equal(0f, arm.Transform.LocalEulerAngles.X, 1);
+
+        animator.SetTrigger("HandOver");
+        w.Frames(30);
+        Assert.True(arm.Transform.LocalEulerAngles.X < -60f);
+    }
+
+    [Fact]
+    public void Pick_up_ends_standing_with_the_arms_in_a_carrying_hold()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject figure = w.Engine.CreateObject("Mother");
+        SceneObject body = w.Engine.CreateObject("Body", figure.Transform);
+        SceneObject arm = w.Engine.CreateObject("RightArm", figure.Transform);
+        Animator animator = figure.AddComponent<Animator>();
+        animator.Controller = new PickUpController { Duration = 1f, CarryAngle = -75f };
+        w.Frames(30);
+        Assert.True(body.Transform.LocalEulerAngles.X > 20f);
+        w.Frames(40);
+        Assert.Equal(0f, body.Transform.LocalEulerAngles.X, 1);
+        Assert.Equal(-75f, arm.Transform.LocalEulerAngles.X, 1);
+    }
+
+    [Fact]
     public void Scene_files_find_every_controller_by_its_asset_name()
     {
         var assets = new AssetRegistry();
