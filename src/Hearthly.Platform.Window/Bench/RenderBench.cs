@@ -105,6 +105,29 @@ public static class RenderBench
         output.WriteLine(Line($"managed bytes allocated per engine frame: {(double)allocated / frames:F1}"));
         output.WriteLine(Line($"first frame after process start: {backend.FirstFrameSeconds ?? 0:F2} s"));
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
+
+        // The menu's low, medium and high settings, engine frames only.
+        int level = engine.Quality.Level;
+        int aa = engine.Quality.AntiAliasing;
+        foreach ((int menuLevel, int menuAa, string name) in new[] { (1, 0, "low"), (3, 0, "medium"), (4, 0, "above medium"), (5, 1, "high") })
+        {
+            engine.Quality.SetLevel(menuLevel, applyExpensiveChanges: true);
+            engine.Quality.AntiAliasing = menuAa;
+            for (int i = 0; i < warmup; i++)
+            {
+                frame(engine);
+            }
+            int n = Math.Max(30, frames / 4);
+            backend.Timings.Reset();
+            sw.Restart();
+            for (int i = 0; i < n; i++)
+            {
+                frame(engine);
+            }
+            output.WriteLine(Line($"quality {menuLevel} ({name}): {n / Math.Max(sw.Elapsed.TotalSeconds, 1e-9):F1} frames per second (CPU 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
+        }
+        engine.Quality.SetLevel(level, applyExpensiveChanges: true);
+        engine.Quality.AntiAliasing = aa;
     }
 
     private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, ReadOnlySpan<Billboard> dots, in SceneLighting light, float near, float far, int w, int h, Ui.UiDrawList ui)

@@ -66,7 +66,7 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Shadow settings: taps 0 = off, 1 = hard, 2 = soft; <paramref name="lightViewProjection"/> in raylib's matrix layout.</summary>
+    /// <summary>Shadow settings: taps 0 = off, 1 = on; <paramref name="lightViewProjection"/> in raylib's matrix layout.</summary>
     public void SetShadow(int taps, float texel, Matrix4x4 lightViewProjection)
     {
         Raylib.SetShaderValue(Shader, _shadowTaps, taps, ShaderUniformDataType.Int);

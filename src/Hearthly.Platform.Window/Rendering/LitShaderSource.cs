@@ -59,18 +59,9 @@ internal static class LitShaderSource
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // Slope-scaled bias keeps lit faces free of acne without detaching contact shadows.
             float bias = mix(0.004, 0.0008, ndl);
-            float lit = 0.0;
-            float count = 0.0;
-            // Soft: four taps half a texel apart, which the depth texture's own filtering does not give.
-            float r = shadowTaps > 1 ? 0.75 : 0.0;
-            for (int i = 0; i < (shadowTaps > 1 ? 4 : 1); i++)
-            {
-                vec2 o = vec2((i & 1) == 0 ? -r : r, (i & 2) == 0 ? -r : r) * shadowTexel;
-                float d = texture(shadowMap, p.xy + o).r;
-                lit += (p.z - bias) > d ? 0.0 : 1.0;
-                count += 1.0;
-            }
-            return mix(0.35, 1.0, lit / count);
+            // One tap: on a software renderer extra taps cost more than the softer edge is worth.
+            float lit = (p.z - bias) > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            return mix(0.35, 1.0, lit);
         }
 
         void main()
@@ -119,23 +110,20 @@ internal static class LitShaderSource
         uniform vec2 texel;
         uniform float strength;
         out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
+            // Five taps: where the neighbours differ a lot (an edge), soften towards their average.
             vec2 uv = fragTexCoord;
             vec3 c = texture(texture0, uv).rgb;
             vec3 n = texture(texture0, uv + vec2(0.0, -texel.y)).rgb;
             vec3 s = texture(texture0, uv + vec2(0.0, texel.y)).rgb;
             vec3 e = texture(texture0, uv + vec2(texel.x, 0.0)).rgb;
             vec3 w = texture(texture0, uv + vec2(-texel.x, 0.0)).rgb;
-            float lc = luma(c);
-            float gx = luma(e) - luma(w);
-            float gy = luma(s) - luma(n);
-            float edge = clamp(length(vec2(gx, gy)) * 4.0, 0.0, 1.0) * strength;
-            // Blur along the edge, not across it.
-            vec2 dir = normalize(vec2(-gy, gx) + 1e-5) * texel;
-            vec3 along = 0.5 * (texture(texture0, uv + dir * 0.75).rgb + texture(texture0, uv - dir * 0.75).rgb);
-            finalColor = vec4(mix(c, along, edge * 0.85), 1.0);
+            float hi = max(max(n.g, s.g), max(max(e.g, w.g), c.g));
+            float lo = min(min(n.g, s.g), min(min(e.g, w.g), c.g));
+            float edge = clamp((hi - lo - 0.04) * 5.0, 0.0, 1.0) * strength;
+            vec3 soft = (c * 2.0 + n + s + e + w) / 6.0;
+            finalColor = vec4(mix(c, soft, edge), 1.0);
         }
         """;
 }

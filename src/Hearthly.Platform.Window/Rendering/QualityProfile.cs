@@ -4,18 +4,17 @@ namespace Hearthly.Platform.Window.Rendering;
 /// <param name="RenderScale">Fraction of the window's pixels the 3D view is drawn at before it is scaled up.</param>
 /// <param name="Smoothing">Strength of the edge smoothing pass (0 = off): our anti-aliasing.</param>
 /// <param name="ShadowMapSize">Size of the sun's shadow map in texels (0 = no shadows).</param>
-/// <param name="SoftShadows">Blur the shadow edges with nine taps instead of one.</param>
 /// <param name="DrawDistance">Objects farther than this from the camera are not drawn; the fog ends here.</param>
-public readonly record struct QualityProfile(float RenderScale, float Smoothing, int ShadowMapSize, bool SoftShadows, float DrawDistance)
+public readonly record struct QualityProfile(float RenderScale, float Smoothing, int ShadowMapSize, float DrawDistance)
 {
     private static readonly QualityProfile[] Table =
     [
-        new(0.5f, 0f, 0, false, 35f),
-        new(0.7f, 0f, 0, false, 50f),
-        new(0.85f, 0f, 0, false, 70f),
-        new(1f, 0f, 0, false, 90f),
-        new(1f, 0.8f, 1024, false, 120f),
-        new(1f, 1f, 2048, true, 160f),
+        new(0.5f, 0f, 0, 35f),
+        new(0.7f, 0f, 0, 50f),
+        new(0.85f, 0f, 0, 70f),
+        new(1f, 0f, 0, 90f),
+        new(1f, 0f, 1024, 120f),
+        new(1f, 0.8f, 1024, 160f),
     ];
 
     public const int Lowest = 0;

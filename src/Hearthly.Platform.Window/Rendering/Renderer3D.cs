@@ -135,7 +135,7 @@ public sealed unsafe class Renderer3D : IDisposable
         SetFog(camera, light, drawDistance);
         if (shadows)
         {
-            _shader.SetShadow(q.SoftShadows ? 2 : 1, 1f / _shadow!.Size, _shadow.LightViewProjection);
+            _shader.SetShadow(1, 1f / _shadow!.Size, _shadow.LightViewProjection);
             _material.Maps[LitShader.ShadowMapSlot].Texture = _shadow.DepthTexture;
         }
         else
@@ -188,11 +188,7 @@ public sealed unsafe class Renderer3D : IDisposable
         if (offscreen)
         {
             Raylib.EndTextureMode();
-            Raylib.BeginShaderMode(_smooth);
-            Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / rw, 1f / rh), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_smooth, _smoothStrength, q.Smoothing, ShaderUniformDataType.Float);
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-            Raylib.EndShaderMode();
+            Present(q, rw, rh, width, height);
         }
     }
 
@@ -233,7 +229,7 @@ public sealed unsafe class Renderer3D : IDisposable
         SetFog(camera, light, drawDistance);
         if (shadows)
         {
-            _shader.SetShadow(q.SoftShadows ? 2 : 1, 1f / _shadow!.Size, _shadow.LightViewProjection);
+            _shader.SetShadow(1, 1f / _shadow!.Size, _shadow.LightViewProjection);
         }
         for (int i = 0; i < visible.Length; i++)
         {
@@ -259,10 +255,23 @@ public sealed unsafe class Renderer3D : IDisposable
         if (offscreen)
         {
             Raylib.EndTextureMode();
+            Present(q, rw, rh, width, height);
+        }
+    }
+
+    // Scales the offscreen picture to the window; the smoothing pass only when asked, a plain copy otherwise.
+    private void Present(QualityProfile q, int rw, int rh, int width, int height)
+    {
+        bool smooth = q.Smoothing > 0f;
+        if (smooth)
+        {
             Raylib.BeginShaderMode(_smooth);
             Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / rw, 1f / rh), ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(_smooth, _smoothStrength, q.Smoothing, ShaderUniformDataType.Float);
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        }
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        if (smooth)
+        {
             Raylib.EndShaderMode();
         }
     }
