@@ -95,10 +95,12 @@ public sealed class CarController : ControlledBody
             // A parked car costs nothing per frame.
             return;
         }
-        if (Steer != 0f && Speed != 0f)
+        if (Steer != 0f && (Speed != 0f || Throttle != 0f))
         {
-            float grip = Math.Clamp(MathF.Abs(Speed) / 4f, 0f, 1f);
-            float yaw = Steer * TurnRate * grip * dt * MathF.Sign(Speed) * MathUtil.Deg2Rad;
+            // Slow cars turn less, but a car pushed against a wall with the pedal down can still turn its nose free.
+            float grip = Math.Clamp(MathF.Abs(Speed) / 4f, Throttle != 0f ? 0.35f : 0f, 1f);
+            float sign = Speed != 0f ? MathF.Sign(Speed) : MathF.Sign(Throttle);
+            float yaw = Steer * TurnRate * grip * dt * sign * MathUtil.Deg2Rad;
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Transform.Rotation;
         }
         Vector3 forward = Transform.Forward;
