@@ -26,8 +26,9 @@ internal static class GameplayMaterials
         Plain(assets, "gameplay/door", "#B07040");
         Plain(assets, "gameplay/road-line", "#FFFFFF");
         Plain(assets, "gameplay/kerb", "#D8D8D0");
-        Plain(assets, "gameplay/neighbour", "#BFE3FF");
-        Plain(assets, "gameplay/shop", "#FFE38A");
+        // The buildings across the street face away from the sun; a little glow keeps their fronts cheerful.
+        assets.Register("gameplay/neighbour", new Material { Color = Paint.Hex("#BFE3FF"), EmissionColor = new Color(0.18f, 0.24f, 0.3f) });
+        assets.Register("gameplay/shop", new Material { Color = Paint.Hex("#FFE38A"), EmissionColor = new Color(0.35f, 0.28f, 0.08f) });
         Plain(assets, "gameplay/fade", "#000000");
         Textured(assets, "gameplay/floor-wood", TextureKind.Wood, "#D9A86C", "#C08850", 6f);
         Textured(assets, "gameplay/floor-tiles", TextureKind.Tiles, "#FFFFFF", "#CFE0F0", 8f);
