@@ -106,26 +106,36 @@ public static class GameRunner
         return 0;
     }
 
-    /// <summary>Runs frames and reports their speed and the managed bytes allocated per frame after a warm-up.</summary>
+    /// <summary>
+    /// Runs FRAMES measured frames after a warm-up, and reports their speed and the managed bytes they
+    /// allocated. The warm-up runs by wall time (the runtime optimises hot code only after a while), and
+    /// its frames are not counted.
+    /// </summary>
     private static void Bench(Engine engine, IBackend backend, int frames, TextWriter output)
     {
-        int warmup = Math.Min(frames / 10, 600);
-        for (int i = 0; i < warmup; i++)
+        var warm = Stopwatch.StartNew();
+        int warmup = 0;
+        while (warm.Elapsed.TotalSeconds < WarmupSeconds && warmup < MaxWarmupFrames)
         {
             Frame(engine, backend);
+            warmup++;
         }
-        int measured = frames - warmup;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < measured; i++)
+        for (int i = 0; i < frames; i++)
         {
             Frame(engine, backend);
         }
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double fps = measured / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {measured} (after {warmup} warm-up frames)"));
+        double fps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {frames} (after {warmup} warm-up frames)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {(double)bytes / Math.Max(measured, 1):F1}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {(double)bytes / frames:F1}"));
     }
+
+    private const double WarmupSeconds = 2.0;
+
+    // A scene that runs slowly still gets a bounded warm-up.
+    private const int MaxWarmupFrames = 2_000_000;
 }
