@@ -106,6 +106,12 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
 
     public UiRenderer Ui => _ui;
 
+    /// <summary>Sounds raylib is playing after the last frame (0 without an audio device).</summary>
+    public int PlayingSounds => _audio.PlayingCount;
+
+    /// <summary>Sounds started so far, loop turns included.</summary>
+    public int SoundStarts => _audio.StartCount;
+
     /// <summary>Seconds from process start to the first frame on screen (measured once).</summary>
     public double? FirstFrameSeconds { get; private set; }
 

@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace Hearthly.Platform.Window.Audio;
 
 /// <summary>
-/// Plays what the engine's audio sources say is playing: each source gets its own voice (an alias of its clip's sound),
+/// Plays what the engine's audio sources say is playing: each source gets its own voice (its own copy of its clip:
+/// raylib's sound aliases stayed silent here),
 /// restarted when its play request rises, stopped when it stops, looped by restarting when a looping sound ends.
 /// </summary>
 public sealed class AudioPlayer : IDisposable
 {
     private readonly AudioDevice _device;
-    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
     private float _master = -1f;
@@ -32,6 +32,9 @@ public sealed class AudioPlayer : IDisposable
     {
         _device = device;
     }
+
+    /// <summary>Times a voice was started (plays, restarts and loop turns), for tests and diagnostics.</summary>
+    public int StartCount { get; private set; }
 
     /// <summary>Voices playing after the last update.</summary>
     public int PlayingCount { get; private set; }
@@ -121,10 +124,10 @@ public sealed class AudioPlayer : IDisposable
             if (voice.Clip != null)
             {
                 Raylib.StopSound(voice.Sound);
-                Raylib.UnloadSoundAlias(voice.Sound);
+                Raylib.UnloadSound(voice.Sound);
             }
             voice.Clip = source.Clip;
-            voice.Sound = Raylib.LoadSoundAlias(SoundOf(source.Clip!));
+            voice.Sound = _device.CreateSound(source.Clip!.Samples, source.Clip.SampleRate);
             voice.Volume = -1f;
             voice.Playing = false;
         }
@@ -138,6 +141,7 @@ public sealed class AudioPlayer : IDisposable
             // A new play request: (re)start from the beginning.
             voice.Request = source.PlayRequest;
             Raylib.PlaySound(voice.Sound);
+            StartCount++;
             voice.Playing = true;
         }
         else if (voice.Playing && !_paused && !Raylib.IsSoundPlaying(voice.Sound))
@@ -145,22 +149,13 @@ public sealed class AudioPlayer : IDisposable
             if (source.Loop)
             {
                 Raylib.PlaySound(voice.Sound);
+                StartCount++;
             }
             else
             {
                 voice.Playing = false;
             }
         }
-    }
-
-    private Sound SoundOf(AudioClip clip)
-    {
-        if (!_clips.TryGetValue(clip, out Sound sound))
-        {
-            sound = _device.CreateSound(clip.Samples, clip.SampleRate);
-            _clips[clip] = sound;
-        }
-        return sound;
     }
 
     private void DropGoneVoices()
@@ -179,7 +174,7 @@ public sealed class AudioPlayer : IDisposable
             if (v.Clip != null)
             {
                 Raylib.StopSound(v.Sound);
-                Raylib.UnloadSoundAlias(v.Sound);
+                Raylib.UnloadSound(v.Sound);
             }
             _voices.Remove(s);
         }
@@ -195,14 +190,9 @@ public sealed class AudioPlayer : IDisposable
         {
             if (v.Clip != null)
             {
-                Raylib.UnloadSoundAlias(v.Sound);
+                Raylib.UnloadSound(v.Sound);
             }
         }
-        foreach (Sound s in _clips.Values)
-        {
-            Raylib.UnloadSound(s);
-        }
         _voices.Clear();
-        _clips.Clear();
     }
 }
