@@ -164,7 +164,9 @@ public sealed partial class Menus_Script_Handler : Behaviour
         }
         if (brand >= privacyLinks.Count || brand >= privacyImages.Count)
         {
-            throw new InvalidOperationException($"The menu's brand {brand} has no privacy link or picture: privacyLinks and privacyImages need five entries each.");
+            // A scene error; the rest of the menu must still come up.
+            Log.Error($"The menu's brand {brand} has no privacy link or picture: privacyLinks and privacyImages need five entries each.");
+            return;
         }
         currentPrivacyLink = privacyLinks[brand];
         Image? privacyImage = privacyButton?.GetComponent<Image>();

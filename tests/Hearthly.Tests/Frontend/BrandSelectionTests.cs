@@ -69,6 +69,22 @@ public sealed class BrandSelectionTests : IDisposable
         Assert.DoesNotContain(rig.Engine.Log.Entries, e => e.Message.StartsWith("Link refused", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ABrandWithoutItsPictureIsReportedAndTheMenuStillComesUp()
+    {
+        string scenes = ScenesWith("lanternStore");
+        string menuPath = Path.Combine(scenes, "menu.yaml");
+        File.WriteAllText(menuPath, Regex.Replace(File.ReadAllText(menuPath), @"privacyImages: \[[^\]]*\]", "privacyImages: [menu/privacy/0]"));
+
+        MenuRig rig = MenuRig.AtMainScreen(scenesRoot: scenes);
+
+        Assert.Contains(rig.Engine.Log.Entries, e => e.Level == Hearthly.Platform.Diagnostics.LogLevel.Error && e.Message.Contains("brand 4", StringComparison.Ordinal));
+        Assert.Equal(MenuPictures.PrivacyDefault, rig.Menu.privacyButton!.GetComponent<Image>()!.Picture!.Name);
+        Assert.Equal(12, rig.Menu.level.Count);
+        rig.OpenLevelScreen(0);
+        Assert.True(rig.Menu.level_selection!.ActiveSelf);
+    }
+
     /// <summary>A copy of the game's scene files whose menu sets exactly these brand switches.</summary>
     private string ScenesWith(params string[] set)
     {
