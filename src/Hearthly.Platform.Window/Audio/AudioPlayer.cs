@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Hearthly.Platform.Window.Audio;
 
 /// <summary>
-/// Plays what the engine's audio sources say is playing: each source gets its own voice (its own copy of its clip:
-/// raylib's sound aliases stayed silent here),
+/// Plays what the engine's audio sources say is playing: each source gets its own voice (its own copy of its clip,
+/// so two sources of one clip never share playback state),
 /// restarted when its play request rises, stopped when it stops, looped by restarting when a looping sound ends.
 /// </summary>
 public sealed class AudioPlayer : IDisposable
