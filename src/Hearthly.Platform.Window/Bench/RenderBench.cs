@@ -98,7 +98,7 @@ public static class RenderBench
         peak = Math.Max(peak, PeakWorkingSet());
 
         output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
-        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, objects walked {backend.Scene.ObjectCount}, particles {dotCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
+        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, merged in {backend.Scene.Static.LastRebuildMs:F1} ms, objects walked {backend.Scene.ObjectCount}, particles {dotCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
         output.WriteLine(Line($"engine frames per second: {engineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
         output.WriteLine(Line($"ratio: {ratio:F2} (median of {rounds} alternating rounds; overall {engineFps / Math.Max(floorFps, 1e-9):F2})"));

@@ -26,6 +26,9 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Times the batches were rebuilt (level shown, material changed...).</summary>
     public int RebuildCount { get; private set; }
 
+    /// <summary>Milliseconds the last rebuild took (merging and uploading).</summary>
+    public double LastRebuildMs { get; private set; }
+
     private struct Entry
     {
         public MeshRenderer Renderer;
@@ -95,6 +98,7 @@ public sealed class StaticBatcher : IDisposable
 
     private void Rebuild(TextureCache textures, Texture2D white)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RebuildCount++;
         Release();
         foreach (MeshData d in _building.Values)
@@ -130,6 +134,7 @@ public sealed class StaticBatcher : IDisposable
         }
         // Cells that emptied keep no memory.
         _building.Clear();
+        LastRebuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void Flush(MeshData data, Texture2D texture)
