@@ -5,7 +5,8 @@ using Hearthly.Platform.UI;
 namespace Hearthly.Gameplay.Controls;
 
 /// <summary>
-/// Presses the button on its object when one of its keys goes down, while the button can be used.
+/// Presses the button on its object when one of its keys goes down, while the button can be used and
+/// is not covered by another screen.
 /// One key press serves one button only, so a pause key does not also resume in the same frame.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
@@ -27,6 +28,12 @@ public sealed class KeyShortcut : Behaviour
         }
         Key pressed = Down(key) ? key : Down(alternate) ? alternate : Down(gamepad) ? gamepad : Key.None;
         if (pressed == Key.None)
+        {
+            return;
+        }
+        // A button under a dialog cannot be clicked, so its key does nothing either.
+        Selectable? top = UiSystem.ControlOf(Engine.Ui.HitTest(Engine.Ui.ScreenRectOf(SceneObject).Center));
+        if (top != _button)
         {
             return;
         }
