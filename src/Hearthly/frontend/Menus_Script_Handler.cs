@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Audio;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
@@ -110,9 +111,18 @@ public sealed partial class Menus_Script_Handler : Behaviour
         {
             Log.Error("The menu started without the audio manager of the start-up scene: no music, no volume settings.");
         }
-        else if (sound.mmSound != null)
+        else
         {
-            sound.playMusic_Sound(sound.mmSound);
+            // A level's end switches the listener off; without this the menu after a level would be silent.
+            AudioListener? listener = sound.GetComponent<AudioListener>();
+            if (listener != null)
+            {
+                listener.Enabled = true;
+            }
+            if (sound.mmSound != null)
+            {
+                sound.playMusic_Sound(sound.mmSound);
+            }
         }
         StartSequence(OpeningOverlay());
         if (Engine.Prefs.GetInt(PrefKeys.GoToSelection, 0) == 1)

@@ -31,6 +31,19 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void TheMenuSwitchesTheListenerBackOnAfterALevelSwitchedItOff()
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        AudioListener listener = rig.Sound.GetComponent<AudioListener>()!;
+        listener.Enabled = false;
+
+        rig.Go("load-scene 1");
+
+        Assert.True(listener.Enabled);
+        Assert.True(rig.MusicSource.IsPlaying);
+    }
+
+    [Fact]
     public void MusicAtZeroSilencesOnlyTheMusic()
     {
         MenuRig rig = MenuRig.AtMainScreen();
