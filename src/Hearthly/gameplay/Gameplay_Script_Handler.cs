@@ -122,7 +122,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public Stunts stunts = new();
 
     /// <summary>The game's page in the app store, opened by the rate-us button.</summary>
-    public string storePageLink = "https://hearthly.example/store";
+    public string storePageLink = "https://hearthly.example.org/store/hearthly";
 
     internal static void ResetClassWide()
     {
