@@ -14,7 +14,8 @@ public sealed class WindowAudioTests
     [DisplayFact]
     public void Sources_play_loop_stop_and_restart_as_the_engine_says()
     {
-        string conf = Path.Combine(Path.GetTempPath(), "hearthly-null-" + Guid.NewGuid().ToString("N") + ".conf");
+        // ALSA keeps its configuration for the life of the process, so the file stays and later window tests hear nothing too.
+        string conf = Path.Combine(Path.GetTempPath(), "hearthly-null-audio.conf");
         File.WriteAllText(conf, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         // ALSA reads the native environment, which .NET's own copy does not reach.
         Assert.Equal(0, setenv("ALSA_CONFIG_PATH", conf, 1));
@@ -56,16 +57,11 @@ public sealed class WindowAudioTests
         finally
         {
             window.Dispose();
-            _ = unsetenv("ALSA_CONFIG_PATH");
-            File.Delete(conf);
         }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int setenv(string name, string value, int overwrite);
-
-    [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int unsetenv(string name);
 
     private static void Run(Engine engine, WindowBackend window, int frames)
     {
