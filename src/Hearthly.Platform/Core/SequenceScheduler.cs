@@ -40,18 +40,24 @@ public sealed class SequenceScheduler
 
     internal void Stop(Sequence seq) => seq.IsRunning = false;
 
-    internal void StopAllOf(Behaviour host)
+    internal void StopAllOf(Behaviour host) => StopWhere(host, static (seq, h) => seq.Host == h);
+
+    internal void StopAllOfObject(SceneObject obj) =>
+        StopWhere(obj, static (seq, o) => seq.Host.IsAttached && seq.Host.SceneObject == o);
+
+    // The key travels with a static match so stopping allocates nothing (objects are hidden during play).
+    private void StopWhere(object key, Func<Sequence, object, bool> match)
     {
         foreach (Sequence s in _running)
         {
-            if (s.Host == host)
+            if (match(s, key))
             {
                 s.IsRunning = false;
             }
         }
         foreach (Sequence s in _added)
         {
-            if (s.Host == host)
+            if (match(s, key))
             {
                 s.IsRunning = false;
             }
@@ -69,18 +75,28 @@ public sealed class SequenceScheduler
         _delayedAdded.Add(new DelayedCall(host, method, _engine.Time.GameTime + delay, _engine.Time.Frame));
     }
 
-    internal void CancelRunLater(Behaviour host, string? operation)
+    internal void CancelRunLater(Behaviour host, string? operation) =>
+        CancelWhere((host, operation), static (d, key) =>
+        {
+            var (h, op) = ((Behaviour, string?))key;
+            return d.Host == h && (op == null || d.Method.Name == op);
+        });
+
+    internal void DropDestroyed(SceneObject obj) =>
+        CancelWhere(obj, static (d, o) => d.Host.IsAttached && d.Host.SceneObject == o);
+
+    private void CancelWhere(object key, Func<DelayedCall, object, bool> match)
     {
         foreach (DelayedCall d in _delayed)
         {
-            if (d.Host == host && (operation == null || d.Method.Name == operation))
+            if (match(d, key))
             {
                 d.Cancelled = true;
             }
         }
         foreach (DelayedCall d in _delayedAdded)
         {
-            if (d.Host == host && (operation == null || d.Method.Name == operation))
+            if (match(d, key))
             {
                 d.Cancelled = true;
             }
@@ -144,54 +160,6 @@ public sealed class SequenceScheduler
             _engine.Guard(d.Host, d.Method.Name, d, static (h, state) => ((DelayedCall)state!).Method.Invoke(h, null));
         }
         _delayed.RemoveAll(static d => d.Cancelled);
-    }
-
-    /// <summary>Ends the sequences of behaviours that left the world.</summary>
-    internal void StopSequencesOfInactive()
-    {
-        foreach (Sequence s in _running)
-        {
-            if (s.IsRunning && (!s.Host.IsAttached || !s.Host.SceneObject.ActiveInHierarchy))
-            {
-                s.IsRunning = false;
-            }
-        }
-    }
-
-    internal void StopAllOfObject(SceneObject obj)
-    {
-        foreach (Sequence s in _running)
-        {
-            if (s.Host.IsAttached && s.Host.SceneObject == obj)
-            {
-                s.IsRunning = false;
-            }
-        }
-        foreach (Sequence s in _added)
-        {
-            if (s.Host.IsAttached && s.Host.SceneObject == obj)
-            {
-                s.IsRunning = false;
-            }
-        }
-    }
-
-    internal void DropDestroyed(SceneObject obj)
-    {
-        foreach (DelayedCall d in _delayed)
-        {
-            if (d.Host.IsAttached && d.Host.SceneObject == obj)
-            {
-                d.Cancelled = true;
-            }
-        }
-        foreach (DelayedCall d in _delayedAdded)
-        {
-            if (d.Host.IsAttached && d.Host.SceneObject == obj)
-            {
-                d.Cancelled = true;
-            }
-        }
     }
 
     private bool IsDue(Sequence s)
