@@ -276,15 +276,39 @@ public sealed class UiSystem
         else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadUp) || input.GetKeyDown(Key.GamepadDown))
         {
             // Arrows and the d-pad first pick a control only on screens where they steer nothing else.
-            if (!_engine.Ui.ArrowsSteerGame)
+            if (!ArrowsSteerGame)
             {
                 MoveFocusInOrder(1);
             }
         }
     }
 
-    /// <summary>Set while play has on-foot or driving controls, so arrows move the player instead of the focus.</summary>
-    public bool ArrowsSteerGame { get; set; }
+    /// <summary>
+    /// True while the player steers a body (walking or driving) in a running game: then arrows and the
+    /// d-pad move the player and never pick a control. Paused, they pick controls again.
+    /// </summary>
+    public bool ArrowsSteerGame
+    {
+        get
+        {
+            if (_engine.Time.TimeScale < 0.5f)
+            {
+                return false;
+            }
+            _bodies.Clear();
+            _engine.FindAll(_bodies);
+            foreach (IControllableBody b in _bodies)
+            {
+                if (b.IsControlledNow)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    private readonly List<IControllableBody> _bodies = new();
 
     public void SetFocus(Selectable? s) => Focused = s;
 

@@ -131,4 +131,30 @@ public class UiModelTests
 
         Assert.Equal((0, 1), (first.ClickCount, second.ClickCount));
     }
+
+    private sealed class SteeredBody : Behaviour, IControllableBody
+    {
+        public bool IsControlledNow => IsActiveAndEnabled;
+
+        public int ControlPriority => 0;
+
+        public void Teleport(Vector3 position, Quaternion rotation) => Transform.Position = position;
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.001f, true)]
+    public void ArrowsPickAControlOnlyWhenNoBodyIsSteeredInARunningGame(float timeScale, bool picks)
+    {
+        (Engine engine, SceneObject canvas) = NewCanvas();
+        Button pause = Panel(engine, canvas, "Pause", "top-left", new Vector2(80, 80)).AddComponent<Button>();
+        engine.CreateObject("Mother").AddComponent<SteeredBody>();
+        engine.Time.TimeScale = timeScale;
+        engine.Run(1);
+
+        engine.Input.PressKey(Hearthly.Platform.Input.Key.Down);
+        engine.Run(1);
+
+        Assert.Equal(picks ? pause : null, engine.Ui.Focused);
+    }
 }
