@@ -10,7 +10,6 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayPictures.Register(assets);
         GameplayMeshes.Register(assets);
         GameplayMaterials.Register(assets);
-        GameplaySounds.Register(assets);
         GameplayAnimations.Register(assets);
     }
 }
