@@ -2,7 +2,7 @@ using Hearthly.Platform.Assets;
 
 namespace Hearthly.Gameplay.Assets;
 
-/// <summary>Everything the gameplay scene draws, plays and animates, registered under "gameplay/...".</summary>
+/// <summary>Everything the gameplay scene draws and animates, registered under "gameplay/...".</summary>
 public sealed class GameplayAssets : IAssetProvider
 {
     public void Register(AssetRegistry assets)
