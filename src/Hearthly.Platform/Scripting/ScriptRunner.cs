@@ -422,21 +422,21 @@ public sealed class ScriptRunner
         return s.Length;
     }
 
-    private SceneObject SelectField(string spec)
+    private SceneObject SelectField(string selector)
     {
         // Class, Class(Name), Class.field, Class.field[i], Class(Name).field[i]
-        string cls = spec;
+        string cls = selector;
         string? objName = null;
         string? field = null;
         int? index = null;
-        int paren = spec.IndexOf('(', StringComparison.Ordinal);
-        int dot = spec.IndexOf('.', StringComparison.Ordinal);
+        int paren = selector.IndexOf('(', StringComparison.Ordinal);
+        int dot = selector.IndexOf('.', StringComparison.Ordinal);
         if (paren >= 0 && (dot < 0 || paren < dot))
         {
-            int close = spec.IndexOf(')', paren);
-            objName = spec[(paren + 1)..close];
-            cls = spec[..paren];
-            string after = spec[(close + 1)..];
+            int close = selector.IndexOf(')', paren);
+            objName = selector[(paren + 1)..close];
+            cls = selector[..paren];
+            string after = selector[(close + 1)..];
             if (after.StartsWith('.'))
             {
                 field = after[1..];
@@ -444,8 +444,8 @@ public sealed class ScriptRunner
         }
         else if (dot >= 0)
         {
-            cls = spec[..dot];
-            field = spec[(dot + 1)..];
+            cls = selector[..dot];
+            field = selector[(dot + 1)..];
         }
         if (field != null && field.EndsWith(']'))
         {
@@ -489,20 +489,20 @@ public sealed class ScriptRunner
     }
 
     /// <summary>The visible control bound to Class.operation (with that argument when given).</summary>
-    private Selectable SelectControl(string spec)
+    private Selectable SelectControl(string selector)
     {
-        string typeName = spec;
+        string typeName = selector;
         string? arg = null;
-        int paren = spec.IndexOf('(', StringComparison.Ordinal);
+        int paren = selector.IndexOf('(', StringComparison.Ordinal);
         if (paren >= 0)
         {
-            arg = spec[(paren + 1)..^1];
-            typeName = spec[..paren];
+            arg = selector[(paren + 1)..^1];
+            typeName = selector[..paren];
         }
         int dot = typeName.LastIndexOf('.');
         if (dot < 0)
         {
-            throw Fail($"`@{spec}` needs the form @Class.operation or @Class.operation(arg)");
+            throw Fail($"`@{selector}` needs the form @Class.operation or @Class.operation(arg)");
         }
         string cls = typeName[..dot];
         string op = typeName[(dot + 1)..];
@@ -588,14 +588,14 @@ public sealed class ScriptRunner
     private Type FindType(string name) =>
         ScriptReflection.FindType(_assemblies, name) ?? throw Fail($"unknown class `{name}`");
 
-    private (Type Type, object? Instance, string Field) FieldTarget(string spec)
+    private (Type Type, object? Instance, string Field) FieldTarget(string selector)
     {
-        int dot = spec.IndexOf('.', StringComparison.Ordinal);
+        int dot = selector.IndexOf('.', StringComparison.Ordinal);
         if (dot < 0)
         {
-            throw Fail($"`{spec}` needs the form Class.field");
+            throw Fail($"`{selector}` needs the form Class.field");
         }
-        string cls = spec[..dot];
+        string cls = selector[..dot];
         string? objName = null;
         int paren = cls.IndexOf('(', StringComparison.Ordinal);
         if (paren >= 0)
@@ -603,7 +603,7 @@ public sealed class ScriptRunner
             objName = cls[(paren + 1)..^1];
             cls = cls[..paren];
         }
-        string field = spec[(dot + 1)..];
+        string field = selector[(dot + 1)..];
         Type type = FindType(cls);
         Component? instance = typeof(Component).IsAssignableFrom(type) ? ScriptReflection.FirstInstance(_engine, type, objName) : null;
         if (instance == null && !ScriptReflection.IsStaticMember(type, field) && field != "enabled")
@@ -613,9 +613,9 @@ public sealed class ScriptRunner
         return (type, instance, field);
     }
 
-    private object? ReadField(string spec)
+    private object? ReadField(string selector)
     {
-        string path = spec;
+        string path = selector;
         int? index = null;
         if (path.EndsWith(']'))
         {
@@ -636,21 +636,21 @@ public sealed class ScriptRunner
             }
             catch (IndexOutOfRangeException ex)
             {
-                throw Fail($"{spec}: {ex.Message}");
+                throw Fail($"{selector}: {ex.Message}");
             }
         }
         return value;
     }
 
-    private void Call(string spec)
+    private void Call(string selector)
     {
-        int paren = spec.IndexOf('(', StringComparison.Ordinal);
-        string name = paren < 0 ? spec : spec[..paren];
-        List<string> args = paren < 0 ? new List<string>() : SplitArgs(spec[(paren + 1)..^1]);
+        int paren = selector.IndexOf('(', StringComparison.Ordinal);
+        string name = paren < 0 ? selector : selector[..paren];
+        List<string> args = paren < 0 ? new List<string>() : SplitArgs(selector[(paren + 1)..^1]);
         int dot = name.LastIndexOf('.');
         if (dot < 0)
         {
-            throw Fail($"`{spec}` needs the form Class.operation(args)");
+            throw Fail($"`{selector}` needs the form Class.operation(args)");
         }
         Type type = FindType(name[..dot]);
         string op = name[(dot + 1)..];
@@ -689,11 +689,11 @@ public sealed class ScriptRunner
             }
             catch (TargetInvocationException ex)
             {
-                throw Fail($"{spec} threw {ex.InnerException?.GetType().Name}: {ex.InnerException?.Message}");
+                throw Fail($"{selector} threw {ex.InnerException?.GetType().Name}: {ex.InnerException?.Message}");
             }
             return;
         }
-        throw Fail($"the arguments of {spec} do not fit `{type.Name}.{op}`");
+        throw Fail($"the arguments of {selector} do not fit `{type.Name}.{op}`");
     }
 
     private static List<string> SplitArgs(string text)
