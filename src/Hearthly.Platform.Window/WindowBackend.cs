@@ -68,6 +68,11 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, "Hearthly");
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened: this display offers no OpenGL 3.3";
+            return false;
+        }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape is the game's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);

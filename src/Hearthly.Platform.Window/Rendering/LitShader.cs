@@ -18,7 +18,6 @@ public sealed class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _shadowTaps;
-    private readonly int _shadowTexel;
     private readonly int _lightVP;
 
     public unsafe LitShader()
@@ -34,7 +33,6 @@ public sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _shadowTaps = Raylib.GetShaderLocation(Shader, "shadowTaps");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         Shader.Locs[(int)ShaderLocationIndex.MapDiffuse + ShadowMapSlot] = Raylib.GetShaderLocation(Shader, "shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -67,10 +65,9 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Shadow settings: taps 0 = off, 1 = on; <paramref name="lightViewProjection"/> in raylib's matrix layout.</summary>
-    public void SetShadow(int taps, float texel, Matrix4x4 lightViewProjection)
+    public void SetShadow(int taps, Matrix4x4 lightViewProjection)
     {
         Raylib.SetShaderValue(Shader, _shadowTaps, taps, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _shadowTexel, texel, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
     }
 

@@ -49,7 +49,6 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shadowTaps;
-        uniform float shadowTexel;
         out vec4 finalColor;
 
         float sunShadow(float ndl)

@@ -135,12 +135,12 @@ public sealed unsafe class Renderer3D : IDisposable
         SetFog(camera, light, drawDistance);
         if (shadows)
         {
-            _shader.SetShadow(1, 1f / _shadow!.Size, _shadow.LightViewProjection);
+            _shader.SetShadow(1, _shadow!.LightViewProjection);
             _material.Maps[LitShader.ShadowMapSlot].Texture = _shadow.DepthTexture;
         }
         else
         {
-            _shader.SetShadow(0, 0f, Matrix4x4.Identity);
+            _shader.SetShadow(0, Matrix4x4.Identity);
             _material.Maps[LitShader.ShadowMapSlot].Texture = default;
         }
 
@@ -229,7 +229,7 @@ public sealed unsafe class Renderer3D : IDisposable
         SetFog(camera, light, drawDistance);
         if (shadows)
         {
-            _shader.SetShadow(1, 1f / _shadow!.Size, _shadow.LightViewProjection);
+            _shader.SetShadow(1, _shadow!.LightViewProjection);
         }
         for (int i = 0; i < visible.Length; i++)
         {

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hearthly.Platform;
+using Hearthly.Platform.Audio;
+using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
+using Hearthly.Platform.Window;
+using Hearthly.Platform.Window.Display;
+
+namespace Hearthly.Tests.Window;
+
+/// <summary>
+/// The window backend inside the test process, for a world built in code. raylib allows one window per process
+/// and does not like being opened and closed again and again, so everything that needs it here shares one window.
+/// </summary>
+[Collection("Window")]
+public sealed class WindowInProcessTests
+{
+    [DisplayFact]
+    public void A_world_built_in_code_is_drawn_heard_and_told_about_focus()
+    {
+        // ALSA's null device stands in for a sound card; ALSA reads the native environment, which .NET's own copy does not reach.
+        // It swallows sound faster than real time, so the sound checks count starts and stops, not how long a sound lasts.
+        string conf = Path.Combine(Path.GetTempPath(), "hearthly-null-audio.conf");
+        File.WriteAllText(conf, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        Assert.Equal(0, setenv("ALSA_CONFIG_PATH", conf, 1));
+
+        var engine = new Engine();
+        var focus = new List<bool>();
+        engine.FocusChanged += focus.Add;
+        BuildAxesWorld(engine);
+        var clip = new AudioClip(new float[22050], 44100) { Name = "blip" };
+        SceneObject speaker = engine.CreateObject("Speaker");
+        AudioSource looping = speaker.AddComponent<AudioSource>();
+        looping.Clip = clip;
+        looping.Loop = true;
+        AudioSource once = speaker.AddComponent<AudioSource>();
+        once.Clip = clip;
+
+        string shot = Path.Combine(Path.GetTempPath(), "hearthly-axes-" + Guid.NewGuid().ToString("N") + ".png");
+        var window = new WindowBackend(new WindowOptions { TargetFps = 60, IgnoreSavedSize = true, Info = _ => { } });
+        IntPtr display = IntPtr.Zero;
+        try
+        {
+            Assert.True(window.Start(engine, out string? error), error);
+            Run(engine, window, 3);
+
+            // Drawing: the camera looks along +Z with +X to its right, so red shows on the right, blue on the left, green above.
+            Assert.True(window.SaveScreenshot(shot, out error), error);
+            (byte R, byte G, byte B) right = PictureCheck.ColourAt(shot, 640 + 200, 360)!.Value;
+            (byte R, byte G, byte B) left = PictureCheck.ColourAt(shot, 640 - 200, 360)!.Value;
+            (byte R, byte G, byte B) up = PictureCheck.ColourAt(shot, 640, 360 - 200)!.Value;
+            (byte R, byte G, byte B) corner = PictureCheck.ColourAt(shot, 100, 670)!.Value;
+            Assert.True(right.R > 2 * right.B && right.R > 2 * right.G, $"right of centre {right}: expected the red box");
+            Assert.True(left.B > 2 * left.R, $"left of centre {left}: expected the blue box (merged static geometry)");
+            Assert.True(up.G > 2 * up.R && up.G > up.B, $"above centre {up}: expected the green box");
+            Assert.True(corner.R > 200 && corner.G > 200 && corner.B < 60, $"bottom-left {corner}: expected the yellow panel over the world");
+
+            // Sound: a one-shot ends, a loop comes round, a stop silences, a new play starts again.
+            Assert.True(engine.Audio.DeviceAvailable, "ALSA's null device did not open (is libasound2 installed?)");
+            looping.Play();
+            once.Play();
+            int before = window.SoundStarts;
+            Run(engine, window, 1);
+            Assert.Equal(before + 2, window.SoundStarts);
+            for (int i = 0; i < 300 && once.IsPlaying; i++)
+            {
+                Run(engine, window, 1);
+            }
+            Run(engine, window, 40);
+            Assert.True(looping.IsPlaying && !once.IsPlaying);
+            int starts = window.SoundStarts;
+            Assert.True(starts >= before + 3, $"the looping sound was started {starts - before - 1} times");
+            looping.Stop();
+            Run(engine, window, 2);
+            Assert.Equal(0, window.PlayingSounds);
+            Assert.Equal(starts, window.SoundStarts);
+            once.Play();
+            Run(engine, window, 1);
+            Assert.Equal(starts + 1, window.SoundStarts);
+
+            // Focus: another application's window takes it, then the player comes back; the engine hears each once.
+            Assert.Empty(focus);
+            display = XOpenDisplay(IntPtr.Zero);
+            IntPtr other = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 200, 200, 0, 0, 0);
+            _ = XMapWindow(display, other);
+            _ = XSync(display, 0);
+            Thread.Sleep(100);
+            _ = XSetInputFocus(display, other, 2, IntPtr.Zero);
+            _ = XSync(display, 0);
+            RunUntil(engine, window, () => focus.Count > 0);
+            Assert.Equal(new[] { false }, focus);
+            string id = Xdotool("search", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+            Xdotool("windowfocus", id);
+            RunUntil(engine, window, () => focus.Count > 1);
+            Assert.Equal(new[] { false, true }, focus);
+        }
+        finally
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+            }
+            window.Dispose();
+            File.Delete(shot);
+        }
+    }
+
+    private static void BuildAxesWorld(Engine engine)
+    {
+        SceneObject cam = engine.CreateObject("Camera");
+        cam.AddComponent<Camera>();
+        SceneObject sun = engine.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
+        sun.AddComponent<Light>();
+        Box(engine, new Vector3(2.5f, 0f, 8f), new Color(0.9f, 0.1f, 0.1f), isStatic: false);
+        Box(engine, new Vector3(-2.5f, 0f, 8f), new Color(0.1f, 0.2f, 0.9f), isStatic: true);
+        Box(engine, new Vector3(0f, 2.5f, 8f), new Color(0.1f, 0.8f, 0.2f), isStatic: false);
+        SceneObject canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject panel = engine.CreateObject("Panel", canvas.Transform);
+        UiRect rect = panel.AddComponent<UiRect>();
+        rect.Anchor = "bottom-left";
+        rect.Size = new Vector2(200f, 100f);
+        panel.AddComponent<Image>().Color = new Color(1f, 1f, 0f);
+    }
+
+    private static void Box(Engine engine, Vector3 position, Color color, bool isStatic)
+    {
+        SceneObject o = engine.CreateObject("Box");
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = new Vector3(1.6f);
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveKind.Box);
+        r.Material = new Material { Color = color };
+        r.Static = isStatic;
+    }
+
+    private static void RunUntil(Engine engine, WindowBackend window, Func<bool> done)
+    {
+        for (int i = 0; i < 120 && !done(); i++)
+        {
+            Run(engine, window, 1);
+        }
+    }
+
+    private static void Run(Engine engine, WindowBackend window, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            engine.RunFrame(window.BeginFrame(engine));
+            window.EndFrame(engine);
+        }
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using Process p = Process.Start(psi)!;
+        string text = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(10_000));
+        return text;
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern IntPtr XCreateSimpleWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint border, ulong borderColour, ulong background);
+    [DllImport("libX11.so.6")] private static extern int XMapWindow(IntPtr display, IntPtr window);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
+    [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, int discard);
+}
