@@ -67,6 +67,7 @@ public sealed partial class Gameplay_Script_Handler
     /// <summary>The objective dialog's OK: play begins.</summary>
     public void Ok_dailoug_pressed()
     {
+        _playStarted = true;
         PlayClick();
         Hide(objective_dailoug);
         TimeScript? timer = LevelTimer;
