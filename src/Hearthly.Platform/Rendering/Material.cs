@@ -7,11 +7,39 @@ public sealed class Material : Asset
 {
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+    private Texture? _mainTexture;
+    private Color _emission = Color.Black;
 
-    public Texture? MainTexture { get; set; }
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            Version++;
+        }
+    }
 
-    public Color EmissionColor { get; set; } = Color.Black;
+    public Texture? MainTexture
+    {
+        get => _mainTexture;
+        set
+        {
+            _mainTexture = value;
+            Version++;
+        }
+    }
+
+    public Color EmissionColor
+    {
+        get => _emission;
+        set
+        {
+            _emission = value;
+            Version++;
+        }
+    }
 
     /// <summary>True for see-through effects (water spray, sparkles, fades), drawn after solid geometry.</summary>
     public bool Transparent { get; set; }
@@ -28,12 +56,11 @@ public sealed class Material : Asset
         {
             Color = value;
         }
-        Version++;
+        else
+        {
+            Version++;
+        }
     }
 
-    public void SetMainTexture(Texture? texture)
-    {
-        MainTexture = texture;
-        Version++;
-    }
+    public void SetMainTexture(Texture? texture) => MainTexture = texture;
 }
