@@ -63,6 +63,8 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
+    private readonly List<AudioListener> _listeners = new();
+
     public void Update(Engine engine)
     {
         if (!_device.IsReady)
@@ -72,9 +74,14 @@ public sealed class AudioPlayer : IDisposable
         _frame++;
         if ((_frame & 15) == 1)
         {
-            // Nobody listening means silence; looked up a few times a second, not every frame.
-            AudioListener? listener = engine.FindFirst<AudioListener>();
-            _listening = listener == null || listener.Enabled;
+            // Silence only while no enabled listener is left; looked up a few times a second, not every frame.
+            _listeners.Clear();
+            engine.FindAll(_listeners);
+            _listening = _listeners.Count == 0;
+            foreach (AudioListener l in _listeners)
+            {
+                _listening |= l.Enabled;
+            }
         }
         float master = _listening ? engine.Audio.MasterVolume : 0f;
         if (master != _master)
