@@ -7,23 +7,18 @@ using Hearthly.Tests.Support;
 namespace Hearthly.Tests.Gameplay;
 
 /// <summary>The real game brought from start-up into the gameplay scene with a chosen mode and level.</summary>
-internal sealed class GameplayRig
+internal sealed class GameplayRig : SteppedEngine
 {
     public const int GameplayScene = 2;
 
     private GameplayRig(Engine engine)
+        : base(engine)
     {
-        Engine = engine;
     }
-
-    public Engine Engine { get; }
 
     public Gameplay_Script_Handler Director => Gameplay_Script_Handler.gsh ?? throw new InvalidOperationException("no director");
 
     public TimeScript Timer => Director.GetComponent<TimeScript>()!;
-
-    /// <summary>Real seconds per frame; 1/50 makes waits of 0.02 s multiples (the typing's 0.08 s) land exactly on frames.</summary>
-    public double FrameSeconds { get; set; } = TestEngines.Frame;
 
     /// <summary>
     /// A fresh run: start-up and menu scenes as the game starts (so the audio manager is there), then the
@@ -64,43 +59,6 @@ internal sealed class GameplayRig
         Director.Ok_dailoug_pressed();
         return this;
     }
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            Engine.RunFrame(FrameSeconds);
-        }
-    }
-
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(double seconds)
-    {
-        double end = Engine.Time.GameTime + seconds - 1e-9;
-        while (Engine.Time.GameTime < end)
-        {
-            Engine.RunFrame(FrameSeconds);
-        }
-    }
-
-    /// <summary>Game seconds until the condition holds.</summary>
-    public double SecondsUntil(Func<bool> condition, double limit = 120)
-    {
-        double start = Engine.Time.GameTime;
-        while (!condition())
-        {
-            Engine.RunFrame(FrameSeconds);
-            if (Engine.Time.GameTime - start > limit)
-            {
-                throw new Xunit.Sdk.XunitException($"condition not met within {limit} s of game time");
-            }
-        }
-        return Engine.Time.GameTime - start;
-    }
-
-    public int Count(string message) => Engine.Log.Entries.Count(e => e.Message == message);
-
-    public bool Logged(string message) => Count(message) > 0;
 
     public static string TextOf(SceneObject? obj, params int[] path)
     {
