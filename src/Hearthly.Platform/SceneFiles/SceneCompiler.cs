@@ -499,25 +499,16 @@ internal sealed partial class SceneCompiler
 /// <summary>A checked control binding; its target object is mapped when the scene is built.</summary>
 internal sealed class BindingSpec
 {
+    private readonly UiBinding _checked;
+
     public BindingSpec(Type type, MethodInfo method, object? argument, bool hasArgument, ObjectDef? target)
     {
-        Type = type;
-        Method = method;
-        Argument = argument;
-        HasArgument = hasArgument;
+        _checked = new UiBinding(type, method, argument, hasArgument);
         Target = target;
     }
-
-    public Type Type { get; }
-
-    public MethodInfo Method { get; }
-
-    public object? Argument { get; }
-
-    public bool HasArgument { get; }
 
     public ObjectDef? Target { get; }
 
     public UiBinding Build(BuildContext ctx) =>
-        new(Type, Method, Argument, HasArgument, Target == null ? null : ctx.Objects[Target]);
+        new(_checked.Type, _checked.Method, _checked.Argument, _checked.HasArgument, Target == null ? null : ctx.Objects[Target]);
 }
