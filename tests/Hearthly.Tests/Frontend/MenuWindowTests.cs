@@ -46,7 +46,7 @@ public sealed class MenuWindowTests : IDisposable
         using Process game = GameProcess.Start("--data-dir", _dir, "--script", script);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();
-        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
         Thread.Sleep(1500);
 
         // Places in the 1280 x 720 window: consent Yes, then (after the 5-second opening overlay) Play,
@@ -69,29 +69,11 @@ public sealed class MenuWindowTests : IDisposable
 
     private static void Click(string window, int x, int y, int pauseAfterMs)
     {
-        Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Xdotool.Run("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Thread.Sleep(120);
-        Xdotool("mousedown", "1");
+        Xdotool.Run("mousedown", "1");
         Thread.Sleep(80);
-        Xdotool("mouseup", "1");
+        Xdotool.Run("mouseup", "1");
         Thread.Sleep(pauseAfterMs);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using Process p = Process.Start(psi)!;
-        string text = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(30_000))
-        {
-            p.Kill();
-            throw new Xunit.Sdk.XunitException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-        Assert.True(p.ExitCode == 0, "xdotool " + string.Join(' ', args) + ": " + p.StandardError.ReadToEnd());
-        return text;
     }
 }

@@ -49,13 +49,13 @@ public sealed class WindowProcessTests : IDisposable
         using Process game = GameProcess.Start("--data-dir", _dir, "--script", script);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();
-        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
         Thread.Sleep(1500);
         // Centre of the Yes button: the panel is centred in the 1280 x 720 window.
-        Xdotool("mousemove", "--window", window, "490", "490");
+        Xdotool.Run("mousemove", "--window", window, "490", "490");
         Thread.Sleep(100);
         // Press and release sent together: raylib's own polling never sees such a click.
-        Xdotool("click", "1");
+        Xdotool.Run("click", "1");
         Assert.True(game.WaitForExit(60_000), "the game did not end its script");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}\n{output.Result}\n{errors.Result}");
         (int Width, int Height, int Colours)? picture = PictureCheck.Inspect(shot);
@@ -92,23 +92,5 @@ public sealed class WindowProcessTests : IDisposable
         Assert.True(p.WaitForExit(30_000));
         Assert.Equal(1, p.ExitCode);
         Assert.Equal(DisplayCheck.NoDisplayMessage, errors.Trim());
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using Process p = Process.Start(psi)!;
-        string text = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(30_000))
-        {
-            p.Kill();
-            throw new Xunit.Sdk.XunitException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-        Assert.True(p.ExitCode == 0, "xdotool " + string.Join(' ', args) + ": " + p.StandardError.ReadToEnd());
-        return text;
     }
 }
