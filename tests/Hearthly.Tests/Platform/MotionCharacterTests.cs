@@ -13,6 +13,13 @@ namespace Hearthly.Tests.Platform;
 
 public sealed class MotionCharacterTests
 {
+    private static FollowCamera FollowCameraIn(PhysicsTestWorld w)
+    {
+        SceneObject cam = w.Engine.CreateObject("Cam");
+        cam.AddComponent<Camera>();
+        return cam.AddComponent<FollowCamera>();
+    }
+
     private static (PhysicsTestWorld World, SceneObject Mother, ThirdPersonCharacter Character) Walker(Vector3 at)
     {
         var w = new PhysicsTestWorld();
@@ -165,9 +172,7 @@ public sealed class MotionCharacterTests
     public void Walking_is_relative_to_the_follow_camera_and_turns_the_character()
     {
         var (w, mother, c) = Walker(Vector3.Zero);
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
         follow.FollowSharpness = 0f;
         follow.StartBehindTarget = false;
         follow.Yaw = 90f;   // looking along +X
@@ -202,9 +207,8 @@ public sealed class MotionCharacterTests
     public void Follow_camera_stays_behind_the_walking_character_looking_at_it()
     {
         var (w, mother, c) = Walker(Vector3.Zero);
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
+        SceneObject cam = follow.SceneObject;
         c.ExternalMove = new Vector2(0, 1);
         w.Frames(120);
 
@@ -220,9 +224,8 @@ public sealed class MotionCharacterTests
     {
         var (w, _, _) = Walker(Vector3.Zero);
         w.Box("Zone", new Vector3(0, 1, -1.5f), new Vector3(6, 4, 0.5f), trigger: true);
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
+        SceneObject cam = follow.SceneObject;
         follow.FollowSharpness = 0f;
         follow.Pitch = 0f;
         w.Frames(2);
@@ -237,9 +240,7 @@ public sealed class MotionCharacterTests
     public void Pointer_drag_on_open_screen_orbits_the_camera()
     {
         var (w, _, _) = Walker(Vector3.Zero);
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
         w.Frames(2);
         float yaw = follow.Yaw;
 
@@ -268,9 +269,7 @@ public sealed class MotionCharacterTests
         pad.AddComponent(new UiRect { Anchor = "bottom-left", Size = new Vector2(300, 300), Offset = new Vector2(0, 0) });
         pad.AddComponent(new Image());
         pad.AddComponent<Button>();
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
         w.Frames(2);
         float yaw = follow.Yaw;
 
@@ -294,9 +293,7 @@ public sealed class MotionCharacterTests
         touchpad.AddComponent(new UiRect { Anchor = "right", Size = new Vector2(600, 720) });
         touchpad.AddComponent(new Image());
         DragArea area = touchpad.AddComponent<DragArea>();
-        SceneObject cam = w.Engine.CreateObject("Cam");
-        cam.AddComponent<Camera>();
-        FollowCamera follow = cam.AddComponent<FollowCamera>();
+        FollowCamera follow = FollowCameraIn(w);
         follow.TouchArea = area;
         w.Frames(2);
         InputState input = w.Engine.Input;
