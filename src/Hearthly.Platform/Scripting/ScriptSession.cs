@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Reflection;
+using Hearthly.Platform.Hosting;
+using Hearthly.Platform.Scripting.Selectors;
+
+namespace Hearthly.Platform.Scripting;
+
+/// <summary>What every group of script steps shares: the engine, the host, the line being run and how to fail on it.</summary>
+internal sealed class ScriptSession
+{
+    public ScriptSession(Engine engine, IBackend backend, string file, Assembly[] assemblies)
+    {
+        Engine = engine;
+        Backend = backend;
+        File = file;
+        Assemblies = assemblies;
+        Fields = new ScriptFields(this);
+        Selectors = new SelectorResolver(this);
+    }
+
+    public Engine Engine { get; }
+
+    public IBackend Backend { get; }
+
+    public string File { get; }
+
+    public Assembly[] Assemblies { get; }
+
+    /// <summary>The number of the line being run, for failures.</summary>
+    public int Line { get; set; }
+
+    public bool QuitRequested { get; set; }
+
+    public ScriptFields Fields { get; }
+
+    public SelectorResolver Selectors { get; }
+
+    /// <summary>Seconds one frame takes on the host, for real-time waits headless.</summary>
+    public double FrameSeconds => Backend is HeadlessBackend h ? 1.0 / h.FramesPerSecond : 1.0 / 60;
+
+    public ScriptFailureException Fail(string problem) => new(File, Line, problem);
+
+    public void Need(ScriptLine l, int min, int max, string usage)
+    {
+        if (l.Args.Count < min || l.Args.Count > max)
+        {
+            throw Fail($"usage: {usage}");
+        }
+    }
+
+    public SceneObject Select(string selector) => Selectors.Select(selector);
+
+    public int Int(string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw Fail($"expected a whole number, found `{s}`");
+
+    public float Float(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw Fail($"expected a number, found `{s}`");
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Platform.Scripting.Steps;
+
+/// <summary>Checks of the live game: what is shown, what a text says, a field, the scene, the time scale, links opened.</summary>
+internal sealed class ExpectSteps
+{
+    private readonly ScriptSession _s;
+
+    public ExpectSteps(ScriptSession session) => _s = session;
+
+    public void AddTo(ScriptVerbs verbs)
+    {
+        verbs.Add("expect-active", l => ExpectActive(l, want: true));
+        verbs.Add("expect-inactive", l => ExpectActive(l, want: false));
+        verbs.Add("expect-text", l => ExpectText(l, whole: true));
+        verbs.Add("expect-text-starts", l => ExpectText(l, whole: false));
+        verbs.Add("expect-field", ExpectField);
+        verbs.Add("expect-scene", ExpectScene);
+        verbs.Add("expect-timescale", ExpectTimeScale);
+        verbs.Add("expect-link", ExpectLink);
+    }
+
+    private void ExpectActive(ScriptLine l, bool want)
+    {
+        _s.Need(l, 1, 1, l.Verb + " SELECTOR");
+        SceneObject o = _s.Select(l.Args[0]);
+        if (o.ActiveInHierarchy != want)
+        {
+            throw _s.Fail($"expected {l.Args[0]} ({o.Path}) to be {(want ? "active" : "inactive")}, found it {(o.ActiveInHierarchy ? "active" : o.ActiveSelf ? "inactive through a parent" : "inactive")}");
+        }
+    }
+
+    private void ExpectText(ScriptLine l, bool whole)
+    {
+        _s.Need(l, 2, 2, l.Verb + " SELECTOR \"TEXT\"");
+        SceneObject o = _s.Select(l.Args[0]);
+        Text t = o.GetComponent<Text>() ?? o.GetComponentInChildren<Text>(includeInactive: true) ?? throw _s.Fail($"{o.Path} has no text widget");
+        string want = l.Args[1];
+        bool ok = whole ? t.Value == want : t.Value.StartsWith(want, StringComparison.Ordinal);
+        if (!ok)
+        {
+            throw _s.Fail($"expected the text of {o.Path} {(whole ? "to be" : "to start with")} {ScriptReflection.Show(want)}, found {ScriptReflection.Show(t.Value)}");
+        }
+    }
+
+    private void ExpectField(ScriptLine l)
+    {
+        _s.Need(l, 2, 2, "expect-field Class.field VALUE");
+        object? found = _s.Fields.ReadField(l.Args[0]);
+        object? want = _s.Fields.Value(l, 1);
+        if (!ScriptReflection.ValuesEqual(want, found))
+        {
+            throw _s.Fail($"expected {l.Args[0]} = {ScriptReflection.Show(want)}, found {ScriptReflection.Show(found)}");
+        }
+    }
+
+    private void ExpectScene(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "expect-scene N");
+        if (_s.Engine.Scenes.ActiveSceneIndex != _s.Int(l.Args[0]))
+        {
+            throw _s.Fail($"expected scene {l.Args[0]}, found scene {_s.Engine.Scenes.ActiveSceneIndex}");
+        }
+    }
+
+    private void ExpectTimeScale(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "expect-timescale X");
+        if (Math.Abs(_s.Engine.Time.TimeScale - _s.Float(l.Args[0])) > 1e-6)
+        {
+            throw _s.Fail($"expected time scale {l.Args[0]}, found {_s.Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture)}");
+        }
+    }
+
+    private void ExpectLink(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "expect-link \"URL\"");
+        IReadOnlyList<string> opened = _s.Engine.Links.Requested;
+        if (!opened.Contains(l.Args[0]))
+        {
+            throw _s.Fail($"expected the game to open \"{l.Args[0]}\", it opened {(opened.Count == 0 ? "nothing" : string.Join(", ", opened.Select(x => "\"" + x + "\"")))}");
+        }
+    }
+}
