@@ -1,54 +1,56 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Hearthly.Platform.Diagnostics;
 
 namespace Hearthly.Platform.Services;
 
 /// <summary>
-/// Opens allowed links through the desktop's opener, started with an argument list and never through
-/// a shell command line, so no text of a link can become part of a command.
+/// Opens allowed links through the desktop's opener (xdg-open, open, explorer), started with an
+/// argument list and never through a shell, so no text of a link can become part of a command.
 /// </summary>
 public sealed class DesktopLinkOpener : ILinkOpener
 {
     private readonly List<string> _requested = new();
     private readonly DebugLog _log;
-    private readonly string _gameFolder;
+    private readonly Action<ProcessStartInfo> _start;
 
-    public DesktopLinkOpener(DebugLog log, string? gameFolder = null)
+    /// <param name="start">Starts the opener; tests pass their own to see what would be started.</param>
+    public DesktopLinkOpener(DebugLog log, string? gameFolder = null, Action<ProcessStartInfo>? start = null)
     {
         _log = log;
-        _gameFolder = gameFolder ?? AppContext.BaseDirectory;
+        GameFolder = gameFolder ?? AppContext.BaseDirectory;
+        _start = start ?? StartProcess;
     }
 
     public IReadOnlyList<string> Requested => _requested;
 
+    public string GameFolder { get; }
+
+    /// <summary>The desktop's own program for opening a page or a document.</summary>
+    public static string OpenerProgram =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
     public void Open(string url)
     {
         _requested.Add(url);
-        string resolved = LinkPolicy.Resolve(url, _gameFolder);
-        if (!LinkPolicy.IsAllowed(resolved, _gameFolder, out string reason))
+        if (!LinkPolicy.TryResolve(url, GameFolder, out string target, out string reason))
         {
             _log.Error($"Link refused ({reason}): {url}");
             return;
         }
-        var psi = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
-        {
-            // The shell's default handler, reached without a command line of our making.
-            psi = new ProcessStartInfo(resolved) { UseShellExecute = true };
-        }
-        else
-        {
-            psi.FileName = RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open";
-            psi.ArgumentList.Add(resolved);
-        }
+        var psi = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
+        psi.ArgumentList.Add(target);
         try
         {
-            using Process? p = Process.Start(psi);
+            _start(psi);
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Error($"Link could not be opened ({ex.Message}): {url}");
         }
+    }
+
+    private static void StartProcess(ProcessStartInfo psi)
+    {
+        using Process? p = Process.Start(psi);
     }
 }

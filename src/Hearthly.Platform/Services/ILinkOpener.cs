@@ -1,10 +1,13 @@
 namespace Hearthly.Platform.Services;
 
-/// <summary>Opens an outbound link (web page or a document shipped with the game).</summary>
+/// <summary>Opens an outbound link (a web page or a document shipped with the game), if <see cref="LinkPolicy"/> allows it.</summary>
 public interface ILinkOpener
 {
     /// <summary>Every link the game asked to open, refused ones included, in order.</summary>
     IReadOnlyList<string> Requested { get; }
+
+    /// <summary>The game's install folder, whose docs folder holds the bundled documents.</summary>
+    string GameFolder { get; }
 
     void Open(string url);
 }

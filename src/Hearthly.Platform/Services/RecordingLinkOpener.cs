@@ -22,8 +22,7 @@ public sealed class RecordingLinkOpener : ILinkOpener
     public void Open(string url)
     {
         _requested.Add(url);
-        string resolved = LinkPolicy.Resolve(url, GameFolder);
-        if (!LinkPolicy.IsAllowed(resolved, GameFolder, out string reason))
+        if (!LinkPolicy.TryResolve(url, GameFolder, out _, out string reason))
         {
             Log?.Error($"Link refused ({reason}): {url}");
         }
