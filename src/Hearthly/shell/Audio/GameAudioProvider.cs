@@ -6,6 +6,17 @@ namespace Hearthly.Shell.Audio;
 /// <summary>Registers the synthesised clips by the names scene files use; each is made on first use.</summary>
 public sealed class GameAudioProvider : IAssetProvider
 {
+    // The tunes take half a second to synthesise and come out the same every time, so every engine of one
+    // process (a restart, each test) shares the first one made. Clips are never changed once made.
+    private static readonly Lazy<AudioClip> _menuTune = new(GameClips.MenuTune);
+    private static readonly Lazy<AudioClip> _gameplayTune = new(GameClips.GameplayTune);
+    private static readonly Lazy<AudioClip> _click = new(GameClips.Click);
+    private static readonly Lazy<AudioClip> _complete = new(GameClips.LevelComplete);
+    private static readonly Lazy<AudioClip> _fail = new(GameClips.LevelFail);
+    private static readonly Lazy<AudioClip> _spray = new(GameClips.Spray);
+    private static readonly Lazy<AudioClip> _vacuum = new(GameClips.Vacuum);
+    private static readonly Lazy<AudioClip> _guitar = new(GameClips.Guitar);
+
     public const string MenuMusic = "music/menu";
     public const string GameplayMusic = "music/gameplay";
     public const string ClickSound = "sfx/click";
@@ -17,13 +28,13 @@ public sealed class GameAudioProvider : IAssetProvider
 
     public void Register(AssetRegistry assets)
     {
-        assets.RegisterFactory<AudioClip>(MenuMusic, GameClips.MenuTune);
-        assets.RegisterFactory<AudioClip>(GameplayMusic, GameClips.GameplayTune);
-        assets.RegisterFactory<AudioClip>(ClickSound, GameClips.Click);
-        assets.RegisterFactory<AudioClip>(CompleteSound, GameClips.LevelComplete);
-        assets.RegisterFactory<AudioClip>(FailSound, GameClips.LevelFail);
-        assets.RegisterFactory<AudioClip>(SpraySound, GameClips.Spray);
-        assets.RegisterFactory<AudioClip>(VacuumSound, GameClips.Vacuum);
-        assets.RegisterFactory<AudioClip>(GuitarSound, GameClips.Guitar);
+        assets.RegisterFactory<AudioClip>(MenuMusic, () => _menuTune.Value);
+        assets.RegisterFactory<AudioClip>(GameplayMusic, () => _gameplayTune.Value);
+        assets.RegisterFactory<AudioClip>(ClickSound, () => _click.Value);
+        assets.RegisterFactory<AudioClip>(CompleteSound, () => _complete.Value);
+        assets.RegisterFactory<AudioClip>(FailSound, () => _fail.Value);
+        assets.RegisterFactory<AudioClip>(SpraySound, () => _spray.Value);
+        assets.RegisterFactory<AudioClip>(VacuumSound, () => _vacuum.Value);
+        assets.RegisterFactory<AudioClip>(GuitarSound, () => _guitar.Value);
     }
 }
