@@ -15,6 +15,8 @@ public sealed class ScriptRunnerTests
     [InlineData("screenshot out.png", "test.txt:1: screenshot needs the window backend")]
     [InlineData("jump 3", "test.txt:1: unknown step `jump`")]
     [InlineData("await-log \"never\" 0.5", "test.txt:1: no log line \"never\" within 0.5 s")]
+    [InlineData("frames 1\nawait-click @ConsentScript.Yes 0.5", "test.txt:2: nothing clicked @ConsentScript.Yes within 0.5 s")]
+    [InlineData("await-click @Menus_Script_Handler.playButton 0.5", "test.txt:1: the control bound to Menus_Script_Handler.playButton (Canvas/MainMenu/Buttons/Play) is hidden")]
     public void AFailingStepNamesItsLineAndWhatWasExpectedAndFound(string script, string message)
     {
         Engine engine = GameScenes.StartToMenu();

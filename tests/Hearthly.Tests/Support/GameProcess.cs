@@ -7,7 +7,8 @@ internal static class GameProcess
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "hearthly.dll");
 
-    public static Process Start(params string[] args)
+    /// <summary>How the game is started with these arguments; change its environment before starting it.</summary>
+    public static ProcessStartInfo StartInfo(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -20,12 +21,18 @@ internal static class GameProcess
         {
             psi.ArgumentList.Add(a);
         }
-        return Process.Start(psi)!;
+        return psi;
     }
 
-    public static (int Code, string Output, string Errors) Run(params string[] args)
+    public static Process Start(params string[] args) => Start(StartInfo(args));
+
+    public static Process Start(ProcessStartInfo psi) => Process.Start(psi)!;
+
+    public static (int Code, string Output, string Errors) Run(params string[] args) => Run(StartInfo(args));
+
+    public static (int Code, string Output, string Errors) Run(ProcessStartInfo psi)
     {
-        using Process p = Start(args);
+        using Process p = Start(psi);
         Task<string> output = p.StandardOutput.ReadToEndAsync();
         Task<string> errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))

@@ -4,12 +4,6 @@ using Hearthly.Platform.Scripting;
 
 namespace Hearthly.Tests.Support;
 
-/// <summary>Tests that load the game's own scenes share the game's class-wide state, so they never run in parallel.</summary>
-[CollectionDefinition("GameScenes", DisableParallelization = true)]
-public sealed class GameScenesCollection
-{
-}
-
 internal static class GameScenes
 {
     /// <summary>A fresh run of the game with preferences in memory (or in <paramref name="dataDir"/>).</summary>

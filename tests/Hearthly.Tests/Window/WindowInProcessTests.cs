@@ -7,6 +7,7 @@ using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 using Hearthly.Platform.Window;
 using Hearthly.Platform.Window.Display;
+using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Window;
 
@@ -14,7 +15,7 @@ namespace Hearthly.Tests.Window;
 /// The window backend inside the test process, for a world built in code. raylib allows one window per process
 /// and does not like being opened and closed again and again, so everything that needs it here shares one window.
 /// </summary>
-[Collection("Window")]
+[Collection(InProcessWindowCollection.Name)]
 public sealed class WindowInProcessTests
 {
     [DisplayFact]
@@ -154,18 +155,7 @@ public sealed class WindowInProcessTests
         }
     }
 
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using Process p = Process.Start(psi)!;
-        string text = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(10_000));
-        return text;
-    }
+    private static string Xdotool(params string[] args) => Support.Xdotool.Run(Environment.GetEnvironmentVariable("DISPLAY")!, args);
 
     [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int setenv(string name, string value, int overwrite);

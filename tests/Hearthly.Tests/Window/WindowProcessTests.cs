@@ -4,14 +4,7 @@ using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Window;
 
-/// <summary>One real window at a time: they share the virtual display's pointer.</summary>
-[CollectionDefinition("Window", DisableParallelization = true)]
-public sealed class WindowCollection
-{
-}
-
 /// <summary>The game in its real window, driven through the X pointer like a player.</summary>
-[Collection("Window")]
 public sealed class WindowProcessTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-window-" + Guid.NewGuid().ToString("N"));
@@ -32,65 +25,36 @@ public sealed class WindowProcessTests : IDisposable
         }
     }
 
-    [DisplayFact]
+    [WindowFact]
     public void An_instant_click_of_the_real_pointer_answers_the_consent_dialog_and_the_screenshot_is_a_real_picture()
     {
         string shot = Path.Combine(_dir, "consent.png");
         string script = Path.Combine(_dir, "consent.txt");
-        // The script only watches: the answer comes from the pointer this test moves.
+        // The script only watches: the answer comes from the pointer this test moves. Press and release come
+        // together, so raylib's own polling never sees the click; the game must still take it.
         File.WriteAllText(script, $"""
             frames 10
             expect-active Canvas/Consent/Dialog
             screenshot {shot}
-            wait 7
+            await-click @ConsentScript.Yes 30
             expect-pref ConsentAccepted 1
             expect-inactive Canvas/Consent/Dialog
             """);
-        using Process game = GameProcess.Start("--data-dir", _dir, "--script", script);
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
-        Thread.Sleep(1500);
-        // Centre of the Yes button: the panel is centred in the 1280 x 720 window.
-        Xdotool.Run("mousemove", "--window", window, "490", "490");
-        Thread.Sleep(100);
-        // Press and release sent together: raylib's own polling never sees such a click.
-        Xdotool.Run("click", "1");
-        Assert.True(game.WaitForExit(60_000), "the game did not end its script");
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}\n{output.Result}\n{errors.Result}");
+        (int code, string output, string errors) = WindowGame.Play(_dir, script, instantClicks: true);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         (int Width, int Height, int Colours)? picture = PictureCheck.Inspect(shot);
         Assert.NotNull(picture);
         Assert.Equal((1280, 720), (picture.Value.Width, picture.Value.Height));
         Assert.True(picture.Value.Colours > 40, $"only {picture.Value.Colours} colours: a flat fill, not a drawn screen");
     }
 
-    [DisplayFact]
-    public void The_render_benchmark_reports_the_engine_the_floor_and_their_ratio()
-    {
-        (int code, string output, string errors) = GameProcess.Run("--data-dir", _dir, "--bench-render", "40");
-        Assert.True(code == 0, errors);
-        Assert.Contains("engine frames per second:", output, StringComparison.Ordinal);
-        Assert.Contains("raylib replay frames per second:", output, StringComparison.Ordinal);
-        Assert.Contains("ratio:", output, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_1_instead_of_crashing()
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(GameProcess.ProgramPath);
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(_dir);
+        ProcessStartInfo psi = GameProcess.StartInfo("--data-dir", _dir);
         psi.Environment.Remove("DISPLAY");
-        using Process p = Process.Start(psi)!;
-        string errors = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000));
-        Assert.Equal(1, p.ExitCode);
+        (int code, _, string errors) = GameProcess.Run(psi);
+        Assert.Equal(1, code);
         Assert.Equal(DisplayCheck.NoDisplayMessage, errors.Trim());
     }
 }

@@ -1,11 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Hearthly.Platform.Input;
+using Hearthly.Platform.UI;
 
 namespace Hearthly.Platform.Scripting.Steps;
 
-/// <summary>The pointer and the keys, as a player uses them: <c>click</c>, <c>drag</c>, <c>press</c>, <c>hold</c>.</summary>
+/// <summary>
+/// The pointer and the keys, as a player uses them: <c>click</c>, <c>drag</c>, <c>press</c>, <c>hold</c>;
+/// and <c>await-click</c>, which leaves the click to a driver outside the game (a real pointer).
+/// </summary>
 internal sealed class PointerSteps
 {
+    // Frames a button's centre must stay put before await-click points it out.
+    private const int RestFrames = 3;
+
     private readonly ScriptSession _s;
 
     public PointerSteps(ScriptSession session) => _s = session;
@@ -16,6 +24,7 @@ internal sealed class PointerSteps
         verbs.Add("drag", Drag);
         verbs.Add("press", Press);
         verbs.Add("hold", Hold);
+        verbs.Add("await-click", AwaitClick);
     }
 
     private InputState Input => _s.Engine.Input;
@@ -30,6 +39,61 @@ internal sealed class PointerSteps
         Input.SetPointerButton(false);
         yield return true;
     }
+
+    private IEnumerable<bool> AwaitClick(ScriptLine l)
+    {
+        _s.Need(l, 2, 2, "await-click SELECTOR SECONDS");
+        double limit = _s.Float(l.Args[1]);
+        double waited = 0;
+        Vector2? previous = null;
+        int stillFrames = 0;
+        Button? button = null;
+        while (button == null)
+        {
+            // Until the time is up a button that cannot be clicked yet is waited for; then its problem is the failure.
+            try
+            {
+                Vector2 at = _s.Selectors.UsableControlCentre(l.Args[0], out Selectable control);
+                if (control is not Button)
+                {
+                    throw _s.Fail($"{l.Args[0]} ({control.SceneObject.Path}) is not a button");
+                }
+                // A button that slides or grows in is pointed out once it has come to rest.
+                stillFrames = previous == at ? stillFrames + 1 : 0;
+                previous = at;
+                if (stillFrames >= RestFrames)
+                {
+                    button = (Button)control;
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"click-at {(int)MathF.Round(at.X)} {(int)MathF.Round(at.Y)} {l.Args[0]}"));
+                    Console.Out.Flush();
+                    break;
+                }
+            }
+            catch (ScriptFailureException) when (waited < limit)
+            {
+                previous = null;
+            }
+            if (waited >= limit)
+            {
+                throw _s.Fail($"{l.Args[0]} kept moving for {l.Args[1]} s");
+            }
+            waited += WaitedFrame;
+            yield return true;
+        }
+        int clicks = button.ClickCount;
+        while (button.ClickCount == clicks)
+        {
+            if (waited >= limit)
+            {
+                throw _s.Fail($"nothing clicked {l.Args[0]} within {l.Args[1]} s");
+            }
+            waited += WaitedFrame;
+            yield return true;
+        }
+    }
+
+    /// <summary>Real seconds one frame stands for: measured in the window, the fixed step headless.</summary>
+    private double WaitedFrame => _s.Backend.HasWindow ? _s.Engine.Time.UnscaledDeltaTime : _s.FrameSeconds;
 
     private IEnumerable<bool> Drag(ScriptLine l)
     {
