@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Services;
 using Hearthly.Shell;
@@ -75,10 +76,12 @@ public static class GameBootstrap
         {
             rec.Log = engine.Log;
         }
+        // The preferences were read while the engine was built; the log outputs attached now still get
+        // what was said then (a save file set aside), so a grown-up finds it in the log and on the console.
         engine.Log.EchoToConsole = options.EchoLog;
         if (options.DataDir != null)
         {
-            TryAddLogFile(engine, Path.Combine(options.DataDir, LogFileName));
+            LogFile.Attach(engine.Log, options.DataDir, LogFileName);
         }
         if (options.LogFile != null)
         {

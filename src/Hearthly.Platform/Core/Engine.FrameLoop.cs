@@ -76,8 +76,9 @@ public sealed partial class Engine
         // 10. An immediate scene load replaces the scene at the end of the frame.
         Scenes.ProcessPendingLoad();
 
-        // 11. Preferences written once per frame that changed them, so a crash loses at most this frame.
-        Prefs.SaveIfChanged();
+        // 11. Preferences written once per frame that changed them, so a crash loses at most this frame
+        //     (a save that failed waits a few seconds before it is tried again).
+        Prefs.SaveAtFrameEnd();
 
         Input.EndFrame();
     }

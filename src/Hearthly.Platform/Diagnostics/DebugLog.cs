@@ -14,6 +14,7 @@ public sealed class DebugLog
     private readonly GameClock _clock;
     private readonly List<LogEntry> _entries = new();
     private readonly List<TextWriter> _writers = new();
+    private bool _echoToConsole;
 
     public DebugLog(GameClock clock)
     {
@@ -26,11 +27,38 @@ public sealed class DebugLog
     /// <summary>Index that the next entry will get.</summary>
     public long NextIndex => Dropped + _entries.Count;
 
-    public bool EchoToConsole { get; set; }
+    /// <summary>Writes every line to the console too; switched on, it first writes the lines logged so far.</summary>
+    public bool EchoToConsole
+    {
+        get => _echoToConsole;
+        set
+        {
+            if (value && !_echoToConsole)
+            {
+                foreach (LogEntry e in _entries)
+                {
+                    Echo(e);
+                }
+            }
+            _echoToConsole = value;
+        }
+    }
 
     public IReadOnlyList<LogEntry> Entries => _entries;
 
-    public void AddWriter(TextWriter writer) => _writers.Add(writer);
+    /// <summary>
+    /// Writes every line to <paramref name="writer"/> from now on, after the lines logged so far: what was
+    /// said while the game was being set up (a save file set aside, say) reaches every log file.
+    /// </summary>
+    public void AddWriter(TextWriter writer)
+    {
+        foreach (LogEntry e in _entries)
+        {
+            WriteLine(writer, Format(e), flush: false);
+        }
+        WriteLine(writer, null, flush: true);
+        _writers.Add(writer);
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -52,26 +80,39 @@ public sealed class DebugLog
             Dropped += MaxEntries / 10;
         }
         _entries.Add(entry);
-        if (!EchoToConsole && _writers.Count == 0)
+        if (!_echoToConsole && _writers.Count == 0)
         {
             return;
         }
         string line = Format(entry);
-        if (EchoToConsole)
+        if (_echoToConsole)
         {
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
         }
         foreach (TextWriter w in _writers)
         {
-            try
+            WriteLine(w, line, flush: true);
+        }
+    }
+
+    private static void Echo(LogEntry e) => (e.Level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(Format(e));
+
+    private static void WriteLine(TextWriter w, string? line, bool flush)
+    {
+        try
+        {
+            if (line != null)
             {
                 w.WriteLine(line);
+            }
+            if (flush)
+            {
                 w.Flush();
             }
-            catch (IOException)
-            {
-                // A full disk must not stop the game; the in-memory log still has the line.
-            }
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the in-memory log still has the line.
         }
     }
 

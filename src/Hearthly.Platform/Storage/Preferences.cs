@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Hearthly.Platform.Diagnostics;
 
 namespace Hearthly.Platform.Storage;
@@ -8,18 +6,34 @@ namespace Hearthly.Platform.Storage;
 /// <summary>
 /// The persistent key-value store of integers, floats and strings. Keys are case-sensitive; a read names
 /// its default, and a key stored with another type reads as that default. The file is replaced atomically
-/// (temporary file, flush, rename) at the end of every frame that changed something and on quit.
+/// (a new temporary file, flush, rename) at the end of every frame that changed something and on quit.
+/// A damaged file never stops the game: every good entry is kept, the file is set aside beside the new one
+/// for a grown-up, the problem is logged, and <see cref="PendingNotice"/> asks the menu to say so once.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>Frame ends a failed save waits before it is tried again (five seconds at 60 frames a second).</summary>
+    public const int RetryFrames = 300;
+
+    /// <summary>Our files hold a few kilobytes; anything this large is no save of ours and is set aside unread.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly DebugLog _log;
+    private readonly IStorageFileSystem _files;
 
-    public Preferences(string? path, DebugLog log)
+    // The reason the last save failed, null while saving works; a repeat of the same reason is not logged again.
+    private string? _saveFailure;
+    private int _retryWait;
+    private bool _saveNoticeRaised;
+
+    public Preferences(string? path, DebugLog log, IStorageFileSystem? files = null)
     {
         _path = path;
         _log = log;
+        _files = files ?? DiskFileSystem.Instance;
         if (path != null)
         {
             Load(path);
@@ -32,6 +46,15 @@ public sealed class Preferences
 
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>What the menu should tell a grown-up about the saved progress; raised once per kind in a run.</summary>
+    public StorageNotice PendingNotice { get; private set; }
+
+    /// <summary>True from a failed save until a save succeeds again.</summary>
+    public bool SaveFailing => _saveFailure != null;
+
+    /// <summary>The grown-up has seen the notice.</summary>
+    public void DismissNotice() => PendingNotice = StorageNotice.None;
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
 
@@ -41,11 +64,24 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0, null));
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, new PrefValue(PrefKind.Float, 0, value, null));
+    /// <summary>Stores a float; NaN and infinities are refused (logged once per key) and the key keeps its value.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            // JSON has no form for them: stored, they would make every later save of the file fail.
+            if (_refusedKeys.Add(key))
+            {
+                _log.Error($"Preferences refused {value.ToString(CultureInfo.InvariantCulture)} for \"{key}\": only finite floats can be saved; the key keeps {Describe(key) ?? "no value"}.");
+            }
+            return;
+        }
+        Set(key, PrefValue.Of(value));
+    }
 
-    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.String, 0, 0, value ?? string.Empty));
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? string.Empty));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -93,6 +129,25 @@ public sealed class Preferences
         IsDirty = true;
     }
 
+    /// <summary>
+    /// The frame loop's save: writes a changed store. After a failed save it waits <see cref="RetryFrames"/>
+    /// frames before trying again, so a broken disk neither floods the log nor costs anything per frame.
+    /// </summary>
+    public void SaveAtFrameEnd()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        if (_retryWait > 0)
+        {
+            _retryWait--;
+            return;
+        }
+        Save();
+    }
+
+    /// <summary>Writes a changed store now, failed saves or not (on quit).</summary>
     public void SaveIfChanged()
     {
         if (IsDirty)
@@ -101,7 +156,11 @@ public sealed class Preferences
         }
     }
 
-    /// <summary>Writes the whole store atomically; a failed write is logged and retried at the next change.</summary>
+    /// <summary>
+    /// Writes the whole store atomically. A failure is logged once (again only when its reason changes),
+    /// raises the notice, and leaves the store changed so the save is tried again; success after a failure
+    /// is logged too.
+    /// </summary>
     public void Save()
     {
         IsDirty = false;
@@ -109,108 +168,148 @@ public sealed class Preferences
         {
             return;
         }
+        string tmp = _path + ".tmp";
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(_path));
             if (dir != null)
             {
-                Directory.CreateDirectory(dir);
+                _files.CreateDirectory(dir);
             }
-            string tmp = _path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A leftover temporary, or a link someone put in its place, is removed and the file made anew:
+            // opening an existing name would write through a link to whatever it points at.
+            _files.DeleteFile(tmp);
+            using (Stream stream = _files.CreateNew(tmp))
             {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+                PreferencesFormat.Write(stream, _values);
+                if (stream is FileStream file)
                 {
-                    w.WriteStartObject();
-                    foreach (KeyValuePair<string, PrefValue> kv in _values)
-                    {
-                        w.WritePropertyName(kv.Key);
-                        w.WriteStartObject();
-                        switch (kv.Value.Kind)
-                        {
-                            case PrefKind.Int:
-                                w.WriteNumber("int", kv.Value.Int);
-                                break;
-                            case PrefKind.Float:
-                                w.WriteNumber("float", kv.Value.Float);
-                                break;
-                            default:
-                                w.WriteString("string", kv.Value.String);
-                                break;
-                        }
-                        w.WriteEndObject();
-                    }
-                    w.WriteEndObject();
+                    file.Flush(flushToDisk: true);
                 }
-                fs.Flush(flushToDisk: true);
+                else
+                {
+                    stream.Flush();
+                }
             }
-            File.Move(tmp, _path, overwrite: true);
+            _files.MoveFile(tmp, _path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            IsDirty = true;
+            _retryWait = RetryFrames;
+            ReportSaveFailure(ex.Message);
+            TryDelete(tmp);
+            return;
+        }
+        if (_saveFailure != null)
+        {
+            _saveFailure = null;
+            _log.Info($"Preferences are saved again to {_path}.");
+        }
+    }
+
+    private void ReportSaveFailure(string reason)
+    {
+        if (reason != _saveFailure)
+        {
+            _log.Error($"Preferences could not be saved to {_path}: {reason} The game goes on and tries again every few seconds.");
+            _saveFailure = reason;
+        }
+        if (!_saveNoticeRaised)
+        {
+            _saveNoticeRaised = true;
+            PendingNotice = StorageNotice.CannotSave;
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            _files.DeleteFile(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            IsDirty = true;
-            _log.Error($"Preferences could not be saved to {_path}: {ex.Message}");
+            // A half-written temporary is removed by the next save before it writes.
         }
     }
 
     private void Load(string path)
     {
-        if (!File.Exists(path))
+        var problems = new List<string>();
+        byte[]? bytes = null;
+        bool folder = false;
+        try
+        {
+            if (_files.DirectoryExists(path))
+            {
+                folder = true;
+                problems.Add("it is a folder, not a file");
+            }
+            else if (!_files.FileExists(path))
+            {
+                return;
+            }
+            else if (_files.FileLength(path) is long length && length > MaxFileBytes)
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"it is {length} bytes long, far more than any save"));
+            }
+            else
+            {
+                bytes = _files.ReadAllBytes(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"it cannot be read ({ex.Message})");
+        }
+        var loaded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        if (bytes != null)
+        {
+            PreferencesFormat.Read(bytes, loaded, problems);
+        }
+        foreach (KeyValuePair<string, PrefValue> kv in loaded)
+        {
+            _values[kv.Key] = kv.Value;
+        }
+        if (problems.Count == 0)
         {
             return;
         }
+        // Never crash on our own save file, and never lose the good part of it: the damaged file is kept
+        // for inspection, the good entries carry on, and the first frame writes them to a sound file.
+        string aside = SetAside(path, folder);
+        string kept = loaded.Count == 0
+            ? "nothing could be kept; starting from defaults"
+            : string.Create(CultureInfo.InvariantCulture, $"kept {loaded.Count} good {(loaded.Count == 1 ? "entry" : "entries")}");
+        _log.Error($"Preferences file {path} could not be read whole: {PreferencesFormat.Summarise(problems)}. {char.ToUpperInvariant(kept[0])}{kept[1..]}; {aside}.");
+        PendingNotice = StorageNotice.CouldNotRead;
+        IsDirty = loaded.Count > 0;
+    }
+
+    private string SetAside(string path, bool folder)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; _files.FileExists(aside) || _files.DirectoryExists(aside); n++)
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{stamp}-{n}");
+        }
         try
         {
-            string text = File.ReadAllText(path);
-            JsonNode? root = JsonNode.Parse(text);
-            if (root is not JsonObject obj)
+            if (folder)
             {
-                throw new FormatException("the file does not hold an object of keys");
+                _files.MoveDirectory(path, aside);
             }
-            var loaded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            foreach (KeyValuePair<string, JsonNode?> kv in obj)
+            else
             {
-                if (kv.Value is not JsonObject entry || entry.Count != 1)
-                {
-                    throw new FormatException($"key \"{kv.Key}\" has no single typed value");
-                }
-                KeyValuePair<string, JsonNode?> typed = entry.First();
-                loaded[kv.Key] = typed.Key switch
-                {
-                    "int" => new PrefValue(PrefKind.Int, typed.Value!.GetValue<int>(), 0, null),
-                    "float" => new PrefValue(PrefKind.Float, 0, typed.Value!.GetValue<float>(), null),
-                    "string" => new PrefValue(PrefKind.String, 0, 0, typed.Value!.GetValue<string>()),
-                    _ => throw new FormatException($"key \"{kv.Key}\" has the unknown type \"{typed.Key}\""),
-                };
+                _files.MoveFile(path, aside, overwrite: false);
             }
-            foreach (KeyValuePair<string, PrefValue> kv in loaded)
-            {
-                _values[kv.Key] = kv.Value;
-            }
+            return $"the damaged file was set aside as {aside}";
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Never crash on our own save file: keep the broken one for inspection and start afresh.
-            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-            try
-            {
-                File.Move(path, aside);
-            }
-            catch (IOException)
-            {
-                aside = "(could not be moved aside)";
-            }
-            _values.Clear();
-            _log.Error($"Preferences file {path} is unreadable ({ex.Message}); moved to {aside}; starting from defaults.");
+            return $"it could not be set aside ({ex.Message}) and stays where it is";
         }
     }
-
-    private enum PrefKind
-    {
-        Int,
-        Float,
-        String,
-    }
-
-    private readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String);
 }
