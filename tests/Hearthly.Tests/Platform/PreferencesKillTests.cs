@@ -1,13 +1,23 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
+using Hearthly.Platform;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Storage;
 using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 
-public sealed class PreferencesKillTests : IDisposable
+public sealed partial class PreferencesKillTests : IDisposable
 {
+    private const int Kills = 24;
+
+    // Writers run side by side, a few at a time, so two dozen kills take a few seconds.
+    private const int AtOnce = 6;
+
+    // A long text makes each write take a while, so most kills land in the middle of one.
+    private const int PadLength = 200_000;
+
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-kill-" + Guid.NewGuid().ToString("N"));
 
     public PreferencesKillTests() => Directory.CreateDirectory(_dir);
@@ -15,11 +25,12 @@ public sealed class PreferencesKillTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void AProcessKilledMidRunLeavesAWholeFileFromOneFrame()
+    public async Task ProcessesKilledAtRandomMomentsOfWritingAlwaysLeaveAWholeFileFromOneFrame()
     {
-        // Every frame writes two keys with the same number: a file from one frame has them equal.
+        // Every frame writes one number into two keys around the long text: a file from one frame has them equal.
         var script = new StringBuilder();
-        for (int i = 1; i <= 100_000; i++)
+        script.Append("set-pref pad string ").Append('x', PadLength).Append('\n');
+        for (int i = 1; i <= 5_000; i++)
         {
             script.Append("set-pref first int ").Append(i).Append('\n');
             script.Append("set-pref second int ").Append(i).Append('\n');
@@ -27,26 +38,115 @@ public sealed class PreferencesKillTests : IDisposable
         }
         string scriptPath = Path.Combine(_dir, "writer.txt");
         File.WriteAllText(scriptPath, script.ToString());
-        string data = Path.Combine(_dir, "data");
-        string prefs = Path.Combine(data, "prefs.json");
 
-        using Process p = GameProcess.Start("--headless", "--data-dir", data, "--script", scriptPath);
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(prefs) && waited.Elapsed < TimeSpan.FromSeconds(60) && !p.HasExited)
+        var random = new Random(12345);
+        var outcomes = new List<string>();
+        for (int wave = 0; wave < Kills / AtOnce; wave++)
         {
-            Thread.Sleep(20);
+            var writers = Enumerable.Range(0, AtOnce)
+                .Select(i => new Writer(Path.Combine(_dir, $"data{wave}-{i}"), scriptPath, killAtFrame: random.Next(2, 40)))
+                .ToList();
+            try
+            {
+                await Task.WhenAll(writers.Select(w => Task.Run(w.RunAndKill)));
+            }
+            finally
+            {
+                writers.ForEach(w => w.Dispose());
+            }
+            foreach (Writer w in writers)
+            {
+                outcomes.Add(w.CheckFile());
+            }
         }
-        Thread.Sleep(300);
-        Assert.False(p.HasExited, "the writer ended before it could be killed: " + p.StandardError.ReadToEnd());
-        p.Kill(entireProcessTree: true);
-        p.WaitForExit();
 
-        var log = new DebugLog(new Hearthly.Platform.GameClock());
-        var reopened = new Preferences(prefs, log);
-        Assert.Empty(log.Entries);
-        int first = reopened.GetInt("first", -1);
-        Assert.True(first > 0);
-        Assert.Equal(first, reopened.GetInt("second", -2));
-        Assert.Empty(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.All(outcomes, outcome => Assert.Equal("whole", outcome));
+    }
+
+    [GeneratedRegex("\"first\": \\{\\s*\"int\": (\\d+)")]
+    private static partial Regex FirstValue();
+
+    /// <summary>One game process writing preferences every frame, killed once it has written a given frame.</summary>
+    private sealed class Writer : IDisposable
+    {
+        private readonly string _data;
+        private readonly int _killAtFrame;
+        private readonly Process _process;
+        private readonly StringBuilder _errors = new();
+        private int _seenBeforeKill;
+
+        public Writer(string data, string script, int killAtFrame)
+        {
+            _data = data;
+            _killAtFrame = killAtFrame;
+            _process = GameProcess.Start("--headless", "--scene", "1", "--data-dir", data, "--script", script);
+            _process.ErrorDataReceived += (_, e) =>
+            {
+                lock (_errors)
+                {
+                    _errors.AppendLine(e.Data);
+                }
+            };
+            _process.OutputDataReceived += (_, _) => { };
+            _process.BeginErrorReadLine();
+            _process.BeginOutputReadLine();
+        }
+
+        private string Prefs => Path.Combine(_data, "prefs.json");
+
+        /// <summary>Waits until the file holds the chosen frame (or a later one), then kills at once with SIGKILL.</summary>
+        public void RunAndKill()
+        {
+            var guard = Stopwatch.StartNew();
+            while (!_process.HasExited && guard.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                int seen = ReadFrame();
+                if (seen >= _killAtFrame)
+                {
+                    _seenBeforeKill = seen;
+                    _process.Kill(entireProcessTree: true);
+                    break;
+                }
+                Thread.Yield();
+            }
+            _process.WaitForExit();
+        }
+
+        private int ReadFrame()
+        {
+            try
+            {
+                Match m = FirstValue().Match(File.ReadAllText(Prefs));
+                return m.Success ? int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+            }
+            catch (IOException)
+            {
+                return 0;
+            }
+        }
+
+        /// <summary>"whole" when the file left behind is sound and from one frame; otherwise what is wrong with it.</summary>
+        public string CheckFile()
+        {
+            if (_seenBeforeKill == 0)
+            {
+                lock (_errors)
+                {
+                    return $"never killed: the writer ended before frame {_killAtFrame} (in {_data}): {_errors}";
+                }
+            }
+            var log = new DebugLog(new GameClock());
+            var reopened = new Preferences(Prefs, log);
+            int first = reopened.GetInt("first", -1);
+            int second = reopened.GetInt("second", -2);
+            int pad = reopened.GetString("pad").Length;
+            if (log.Entries.Count > 0 || first != second || first < _seenBeforeKill || pad != PadLength)
+            {
+                return $"killed after frame {_seenBeforeKill}, left first={first} second={second} pad={pad} {string.Join(" | ", log.Entries.Select(e => e.Message))}";
+            }
+            return "whole";
+        }
+
+        public void Dispose() => _process.Dispose();
     }
 }
