@@ -1,0 +1,33 @@
+using Hearthly.Tests.Support;
+
+namespace Hearthly.Tests.Platform;
+
+/// <summary>The real program started on a damaged save: what a grown-up finds afterwards.</summary>
+public sealed class PreferencesStartupTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-start-" + Guid.NewGuid().ToString("N"));
+
+    public PreferencesStartupTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void ADamagedSaveIsReportedOnTheConsoleAndInTheLogAndItsGoodEntriesPlayOn()
+    {
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"unlockLevel\": {\"int\": 7}, \"savedVolume\": {\"float\": 1e39}}");
+        string script = Path.Combine(_dir, "check.txt");
+        File.WriteAllText(script, "frames 2\nexpect-pref unlockLevel 7\nexpect-no-pref savedVolume\n");
+
+        (int code, string output, string errors) = GameProcess.Run("--headless", "--scene", "1", "--data-dir", data, "--script", script);
+
+        Assert.True(code == 0, errors);
+        const string Line = "could not be read whole: key \"savedVolume\" holds the number 1e39 where a finite float belongs. Kept 1 good entry; the damaged file was set aside as";
+        Assert.Contains(Line, errors, StringComparison.Ordinal);
+        Assert.Contains(Line, File.ReadAllText(Path.Combine(data, "hearthly.log")), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Contains("\"unlockLevel\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+        Assert.DoesNotContain(Line, output, StringComparison.Ordinal);
+    }
+}
