@@ -12,7 +12,7 @@ namespace Hearthly.Platform.Storage;
 /// </summary>
 public sealed class Preferences
 {
-    /// <summary>Frame ends a failed save waits before it is tried again (five seconds at 60 frames a second).</summary>
+    /// <summary>Frame ends a failed save waits at least before it is tried again (five seconds at 60 frames a second).</summary>
     public const int RetryFrames = 300;
 
     /// <summary>Our files hold a few kilobytes; anything this large is no save of ours and is set aside unread.</summary>
@@ -27,6 +27,7 @@ public sealed class Preferences
     // The reason the last save failed, null while saving works; a repeat of the same reason is not logged again.
     private string? _saveFailure;
     private int _retryWait;
+    private bool _changedSinceSave;
     private bool _saveNoticeRaised;
 
     public Preferences(string? path, DebugLog log, IStorageFileSystem? files = null)
@@ -90,6 +91,7 @@ public sealed class Preferences
         if (_values.Remove(key))
         {
             IsDirty = true;
+            _changedSinceSave = true;
         }
     }
 
@@ -127,11 +129,13 @@ public sealed class Preferences
         }
         _values[key] = value;
         IsDirty = true;
+        _changedSinceSave = true;
     }
 
     /// <summary>
-    /// The frame loop's save: writes a changed store. After a failed save it waits <see cref="RetryFrames"/>
-    /// frames before trying again, so a broken disk neither floods the log nor costs anything per frame.
+    /// The frame loop's save: writes a changed store. After a failed save the next try waits for something
+    /// new to save and at least <see cref="RetryFrames"/> frames, so a broken disk neither floods the log nor
+    /// costs anything in a frame that changes nothing.
     /// </summary>
     public void SaveAtFrameEnd()
     {
@@ -139,10 +143,17 @@ public sealed class Preferences
         {
             return;
         }
-        if (_retryWait > 0)
+        if (_saveFailure != null)
         {
-            _retryWait--;
-            return;
+            if (_retryWait > 0)
+            {
+                _retryWait--;
+                return;
+            }
+            if (!_changedSinceSave)
+            {
+                return;
+            }
         }
         Save();
     }
@@ -164,6 +175,7 @@ public sealed class Preferences
     public void Save()
     {
         IsDirty = false;
+        _changedSinceSave = false;
         if (_path == null)
         {
             return;
@@ -212,7 +224,7 @@ public sealed class Preferences
     {
         if (reason != _saveFailure)
         {
-            _log.Error($"Preferences could not be saved to {_path}: {reason} The game goes on and tries again every few seconds.");
+            _log.Error($"Preferences could not be saved to {_path}: {reason} The game goes on and tries again when there is more to save.");
             _saveFailure = reason;
         }
         if (!_saveNoticeRaised)

@@ -274,7 +274,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AFailingSaveIsLoggedOnceTriedAgainEveryFewSecondsAndLoggedAgainWhenItsReasonChangesOrItRecovers()
+    public void AFailingSaveIsLoggedOnceTriedAgainAtMostEveryFewSecondsAndLoggedAgainWhenItsReasonChangesOrItRecovers()
     {
         Exception? fault = new IOException("No space left on device");
         var disk = new PreferencesFaultyDisk { Fault = (op, _) => op == nameof(IStorageFileSystem.CreateNew) ? fault : null };
@@ -292,14 +292,16 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(p.SaveFailing);
         Assert.Equal(StorageNotice.CannotSave, p.PendingNotice);
 
-        // Between two tries a failing store costs nothing per frame.
+        // With nothing new to save, a failing store is not tried again and costs nothing per frame.
         p.Save();
+        int tries = disk.Calls[nameof(IStorageFileSystem.CreateNew)];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 1; frame < Preferences.RetryFrames; frame++)
+        for (int frame = 0; frame < 3 * Preferences.RetryFrames; frame++)
         {
             p.SaveAtFrameEnd();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(tries, disk.Calls[nameof(IStorageFileSystem.CreateNew)]);
 
         fault = new UnauthorizedAccessException("Access to the path is denied.");
         p.Save();
