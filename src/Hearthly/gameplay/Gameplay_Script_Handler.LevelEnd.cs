@@ -38,6 +38,7 @@ public sealed partial class Gameplay_Script_Handler
             yield break;
         }
         level_complete_or_fail_event = true;
+        StopLevelTimer();
         int mode = ModeSelected;
         CustomAnalytics.logDesignEvent((mode == 0 ? "User_Completed_Family_Mode_" : "User_Completed_Education_Mode_") + Number(selectedLevel_Prefs));
 
@@ -85,12 +86,26 @@ public sealed partial class Gameplay_Script_Handler
         }
         CustomAnalytics.logDesignEvent((ModeSelected == 0 ? "User_Failed_Family_Mode_" : "User_Failed_Education_Mode_") + Number(selectedLevel_Prefs));
         level_complete_or_fail_event = true;
+        StopLevelTimer();
         PlayEndSound(complete: false);
         Engine.Device.Vibrate();
         Show(level_fail);
         Hide(CurrentLevelRoot);
         SetListenerEnabled(false);
         StartSequence(delayedTimeScaler_CompleteFail());
+    }
+
+    /// <summary>
+    /// Stops the level clock where it stands: when the day ends, so the result screens show the time as it
+    /// stood instead of a clock running on below zero, and when the mother walks on from the car in level 6.
+    /// </summary>
+    private void StopLevelTimer()
+    {
+        TimeScript? timer = LevelTimer;
+        if (timer != null)
+        {
+            timer.Enabled = false;
+        }
     }
 
     /// <summary>The level-end ad point: once per attempt, a little after the end dialog.</summary>

@@ -187,11 +187,7 @@ public sealed partial class Gameplay_Script_Handler
         loadThirdPersonControls();
         Show(thirdPersonPlayerCam);
         Hide(vehicleCam);
-        TimeScript? timer = LevelTimer;
-        if (timer != null)
-        {
-            timer.Enabled = false;
-        }
+        StopLevelTimer();
         openSecondaryObjective(14);
         Hide(checkpoint);
     }

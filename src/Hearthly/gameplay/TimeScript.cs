@@ -6,17 +6,17 @@ namespace Hearthly.Gameplay;
 
 /// <summary>
 /// The level timer beside the director: counts down once a second while enabled, shows the time, turns
-/// red in the last half minute and fails the level when it runs out.
+/// red in the last half minute and fails the level when it runs out. It stops at zero: the director
+/// disables it when the day ends, and a clock that ran on would show a negative time on the result screens.
 /// </summary>
 public sealed class TimeScript : Behaviour
 {
     /// <summary>Below this many seconds the time is shown in red.</summary>
     public const float HurryBelow = 30f;
 
-    // Whole seconds from -CachedBelowZero up to the start (at most CachedSeconds) are formatted once when the
-    // timer starts, so the countdown and its hurry lines make no new text each tick.
+    // Whole seconds from 0 up to the start (at most CachedSeconds) are formatted once when the timer starts,
+    // so the countdown and its hurry lines make no new text each tick.
     private const int CachedSeconds = 3600;
-    private const int CachedBelowZero = 600;
 
     public Text? TimerText;
     public float TimerVal = 120f;
@@ -62,7 +62,8 @@ public sealed class TimeScript : Behaviour
             yield return Wait.ForSeconds(1f);
             if (!Stop)
             {
-                TimerVal -= 1f;
+                // The clock ends at zero; the failure check takes it from there.
+                TimerVal = MathF.Max(TimerVal - 1f, 0f);
             }
             if (mm_ss)
             {
@@ -111,13 +112,13 @@ public sealed class TimeScript : Behaviour
     private void BuildTextCache()
     {
         int top = (int)MathF.Min(MathF.Ceiling(MathF.Max(TimerVal, 0f)), CachedSeconds);
-        int count = top + CachedBelowZero + 1;
+        int count = top + 1;
         _plainTexts = new string[count];
         _clockTexts = new string[count];
         _hurryLines = new string[count];
         for (int i = 0; i < count; i++)
         {
-            float value = i - CachedBelowZero;
+            float value = i;
             _plainTexts[i] = value.ToString(CultureInfo.InvariantCulture);
             _clockTexts[i] = FormatClock(MathF.Floor(value / 60f), value % 60f);
             if (value < HurryBelow)
@@ -131,7 +132,7 @@ public sealed class TimeScript : Behaviour
     private bool TryCached(out int index)
     {
         int whole = (int)TimerVal;
-        index = whole + CachedBelowZero;
+        index = whole;
         return whole == TimerVal && _plainTexts != null && index >= 0 && index < _plainTexts.Length;
     }
 

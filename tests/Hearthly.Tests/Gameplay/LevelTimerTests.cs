@@ -100,4 +100,37 @@ public sealed class LevelTimerTests
         _rig.Seconds(0.15);
         Assert.Equal(97f, _timer.TimerVal);
     }
+
+    [Fact]
+    public void RunningOutLeavesTheClockAtZero()
+    {
+        StartTimer(2f, clock: true);
+        _rig.SecondsUntil(() => _failed.ActiveSelf);
+        _rig.Seconds(5.0);
+        Assert.Equal(0f, _timer.TimerVal);
+        Assert.Equal("00:00", _text.Value);
+        Assert.False(_timer.Enabled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheClockStopsWhereItStoodWhenTheDayEnds(bool won)
+    {
+        StartTimer(40f, clock: true);
+        _rig.Seconds(2.5);
+        if (won)
+        {
+            _director.level_complete_dailoug(0f);
+            _rig.Frames(1);
+        }
+        else
+        {
+            _director.level_fail_dailoug();
+        }
+        Assert.True(_director.level_complete_or_fail_event);
+        _rig.Seconds(60.0);
+        Assert.Equal(38f, _timer.TimerVal);
+        Assert.Equal("00:38", _text.Value);
+    }
 }
