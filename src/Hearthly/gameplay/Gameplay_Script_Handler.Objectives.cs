@@ -13,6 +13,18 @@ public sealed partial class Gameplay_Script_Handler
 
     public const int IntroMessageCount = 5;
 
+    // One typing routine per text surface: a new text replaces the one still being typed instead of
+    // typing into the same widget beside it, which would interleave the two texts' letters.
+    private Sequence? _objectiveTyping;
+    private Sequence? _secondaryTyping;
+    private Sequence? _introTyping;
+
+    private void Retype(ref Sequence? running, IEnumerator<Wait> typing)
+    {
+        StopSequence(running);
+        running = StartSequence(typing);
+    }
+
     /// <summary>Opens the objective dialog: "Day n:" and the level's objective, typed out.</summary>
     public void initializeObjective_Text()
     {
@@ -27,7 +39,7 @@ public sealed partial class Gameplay_Script_Handler
             {
                 widget.Value = string.Empty;
                 widget.Value = "Day " + Number(selectedLevel_Prefs) + ":\n";
-                StartSequence(StartTextAnimation(widget, objective));
+                Retype(ref _objectiveTyping, StartTextAnimation(widget, objective));
             }
         }
         Show(objective_dailoug);
@@ -73,7 +85,7 @@ public sealed partial class Gameplay_Script_Handler
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null && temp >= 0 && temp < secObjective.Count)
         {
-            StartSequence(delayForTextAnimation(widget, secObjective[temp]));
+            Retype(ref _secondaryTyping, delayForTextAnimation(widget, secObjective[temp]));
         }
     }
 
@@ -83,13 +95,15 @@ public sealed partial class Gameplay_Script_Handler
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null)
         {
-            StartSequence(delayForTextAnimation(widget, temp ?? string.Empty));
+            Retype(ref _secondaryTyping, delayForTextAnimation(widget, temp ?? string.Empty));
         }
     }
 
-    /// <summary>Empties the secondary box and shows it.</summary>
+    /// <summary>Empties the secondary box and shows it; a text still being typed there stops.</summary>
     public void ActiveObject()
     {
+        StopSequence(_secondaryTyping);
+        _secondaryTyping = null;
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null)
         {
@@ -218,7 +232,7 @@ public sealed partial class Gameplay_Script_Handler
         {
             widget.Value = string.Empty;
             string text = countOfIntroMsg >= 0 && countOfIntroMsg < TutorialText.Count ? TutorialText[countOfIntroMsg] : string.Empty;
-            StartSequence(StartTextAnimationForIntro(widget, text));
+            Retype(ref _introTyping, StartTextAnimationForIntro(widget, text));
         }
         Show(IntroductionDialog);
         Hide(small_dailoug);

@@ -100,6 +100,38 @@ public sealed class MessagesAndTutorialTests
         Assert.False(d.small_dailoug!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void TheNewestMessageReplacesTheOneStillBeingTyped(int framesBetween)
+    {
+        GameplayRig rig = GameplayRig.Start(0, 4);
+        Gameplay_Script_Handler d = rig.Director;
+        rig.Play();
+        d.taskHandler(4);
+        rig.Frames(framesBetween);
+        d.taskHandler(4);
+        Assert.Equal(d.secObjective[9], rig.SecondaryMessageAfterTyping());
+
+        // A level's own message typed into the same box replaces a numbered one, and emptying the box ends both.
+        d.openSecondaryObjective(8);
+        rig.Frames(framesBetween);
+        d.smallobjective_text_new("Look in the kitchen.");
+        Assert.Equal("Look in the kitchen.", rig.SecondaryMessageAfterTyping());
+        d.openSecondaryObjective(8);
+        rig.Frames(framesBetween);
+        d.ActiveObject();
+        Assert.Equal(string.Empty, rig.SecondaryMessageAfterTyping());
+
+        // The objective dialog opened again while its text is typed starts over with one copy of the text.
+        d.initializeObjective_Text();
+        rig.Frames(framesBetween);
+        d.initializeObjective_Text();
+        rig.Seconds(15);
+        Assert.Equal("Day 4:\n" + d.objectiveText[3], GameplayRig.TextOf(d.objective_dailoug, 1, 0));
+    }
+
     private static void WaitForIntroOk(GameplayRig rig) =>
         rig.SecondsUntil(() => rig.Director.IntroductionDialogOkBtn!.ActiveInHierarchy, 30);
 
