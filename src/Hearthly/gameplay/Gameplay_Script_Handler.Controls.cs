@@ -101,6 +101,9 @@ public sealed partial class Gameplay_Script_Handler
         if (Guitar_Mom != null && Guitar_Mom.ActiveSelf)
         {
             Hide(Guitar_Mom);
+            // The guitar figure stood in for her; putting it away gives her back, or nothing could move
+            // and the day could only run out.
+            Show(thirdPersonPlayer_Mother);
             loadThirdPersonControls();
             Hide(taskslider?.SceneObject);
             if (taskslider != null)

@@ -86,7 +86,7 @@ public sealed class ToolsAndBikeTests
     }
 
     [Fact]
-    public void GuitarHidesTheMotherAndItsOffLeavesTheTaskGaugeHiddenAtPointOne()
+    public void GuitarStandsInForTheMotherAndItsOffGivesHerBackWithTheTaskGaugeHiddenAtPointOne()
     {
         _d.Guitar_On();
         Assert.False(_d.thirdPersonPlayer_Mother!.ActiveSelf);
@@ -96,7 +96,8 @@ public sealed class ToolsAndBikeTests
         Assert.False(_d.taskslider!.SceneObject.ActiveSelf);
         Assert.Equal(0.1f, _d.taskslider.Value);
         Assert.True(_d.fireSlider!.SceneObject.ActiveSelf);
-        Assert.False(_d.thirdPersonPlayer_Mother.ActiveSelf);
+        Assert.True(_d.thirdPersonPlayer_Mother.ActiveSelf);
+        Assert.True(_d.thirdPersonControl!.ActiveSelf);
     }
 
     [Theory]

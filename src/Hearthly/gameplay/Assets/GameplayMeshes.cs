@@ -22,8 +22,10 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/mother-arm", () => Arm("#E8607A", "#FFD9B0"));
         assets.RegisterFactory("gameplay/leg", Leg);
         assets.RegisterFactory("gameplay/firefighter-coat", FirefighterCoat);
-        assets.RegisterFactory("gameplay/hose-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Hose()));
-        assets.RegisterFactory("gameplay/vacuum-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Vacuum()));
+        // The hose and the vacuum are carried by the mother herself (their figures ride on her), so they are
+        // the tool alone; the guitar figure stands in for her whole while she plays.
+        assets.RegisterFactory("gameplay/hose-in-hand", Hose);
+        assets.RegisterFactory("gameplay/vacuum-in-hand", Vacuum);
         assets.RegisterFactory("gameplay/guitar-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Guitar()));
         assets.RegisterFactory("gameplay/car", Car);
         assets.RegisterFactory("gameplay/tree", Tree);

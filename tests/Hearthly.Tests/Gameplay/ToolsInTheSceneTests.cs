@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hearthly.Gameplay;
+using Hearthly.Platform;
+using Hearthly.Platform.Motion;
+
+namespace Hearthly.Tests.Gameplay;
+
+/// <summary>The tool buttons with the real mother and figures of the gameplay scene.</summary>
+[Collection("GameScenes")]
+public sealed class ToolsInTheSceneTests
+{
+    private static GameplayRig OnFoot()
+    {
+        GameplayRig rig = GameplayRig.Start(0, 3).Play();
+        rig.Seconds(3);
+        return rig;
+    }
+
+    private static void Walk(GameplayRig rig, SceneObject mother, double seconds)
+    {
+        ThirdPersonCharacter walker = mother.GetComponent<ThirdPersonCharacter>()!;
+        walker.ExternalMove = new Vector2(1f, 0.3f);
+        rig.Seconds(seconds);
+        walker.ExternalMove = Vector2.Zero;
+        rig.Frames(1);
+    }
+
+    public static TheoryData<string> CarriedTools => new() { "hose", "vacuum" };
+
+    [Theory]
+    [MemberData(nameof(CarriedTools))]
+    public void ACarriedToolGoesWhereverTheMotherWalksAndTurns(string tool)
+    {
+        GameplayRig rig = OnFoot();
+        Gameplay_Script_Handler d = rig.Director;
+        SceneObject mother = d.thirdPersonPlayer_Mother!;
+        SceneObject figure = tool == "hose" ? d.hoseInHand_Person! : d.VaccumMan!;
+        if (tool == "hose")
+        {
+            d.sprayWater_ON();
+        }
+        else
+        {
+            d.Vaccuum_On();
+        }
+        Vector3 start = mother.Transform.Position;
+        Walk(rig, mother, 1.5);
+
+        Assert.True(Vector3.Distance(start, mother.Transform.Position) > 1f, "she walks while she holds the tool");
+        Assert.True(figure.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(mother.Transform.Position, figure.Transform.Position) < 1e-3f, "the tool stays with her");
+        Assert.True(MathF.Abs(Quaternion.Dot(mother.Transform.Rotation, figure.Transform.Rotation)) > 0.9999f, "the tool faces where she faces");
+    }
+
+    [Fact]
+    public void PuttingTheGuitarAwayGivesTheMotherBackAndSheWalksOn()
+    {
+        GameplayRig rig = OnFoot();
+        Gameplay_Script_Handler d = rig.Director;
+        SceneObject mother = d.thirdPersonPlayer_Mother!;
+        d.Guitar_On();
+        rig.Seconds(1);
+        Assert.False(mother.ActiveInHierarchy);
+
+        // The red stop button puts every tool away.
+        d.sprayWater_OFF();
+        d.Vaccum_Off();
+        d.Guitar_Off();
+        d.showAllControls();
+        Assert.True(mother.ActiveInHierarchy);
+        Assert.False(d.Guitar_Mom!.ActiveInHierarchy);
+        Vector3 start = mother.Transform.Position;
+        Walk(rig, mother, 1);
+        Assert.True(Vector3.Distance(start, mother.Transform.Position) > 1f);
+    }
+}
