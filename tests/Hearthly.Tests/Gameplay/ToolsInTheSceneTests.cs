@@ -58,15 +58,20 @@ public sealed class ToolsInTheSceneTests
         GameplayRig rig = OnFoot();
         Gameplay_Script_Handler d = rig.Director;
         SceneObject mother = d.thirdPersonPlayer_Mother!;
+        SceneObject stop = rig.Engine.FindByPath("GameplayUI/Buttons1/Tools/PutToolAway")!;
+        Assert.False(stop.ActiveInHierarchy, "nothing to put away yet");
         d.Guitar_On();
         rig.Seconds(1);
         Assert.False(mother.ActiveInHierarchy);
+        Assert.True(stop.ActiveInHierarchy);
 
         // The red stop button puts every tool away.
         d.sprayWater_OFF();
         d.Vaccum_Off();
         d.Guitar_Off();
         d.showAllControls();
+        rig.Frames(1);
+        Assert.False(stop.ActiveInHierarchy);
         Assert.True(mother.ActiveInHierarchy);
         Assert.False(d.Guitar_Mom!.ActiveInHierarchy);
         Vector3 start = mother.Transform.Position;
