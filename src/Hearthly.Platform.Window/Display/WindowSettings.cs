@@ -72,7 +72,9 @@ public sealed class WindowSettings
         string text = string.Create(CultureInfo.InvariantCulture,
             $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? 1 : 0)}\n");
         string tmp = path + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Made anew, never opened: an old temporary that is a link would be written through to its target.
+        File.Delete(tmp);
+        using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(text);
