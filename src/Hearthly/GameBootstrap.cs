@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Services;

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Hearthly.Platform.Assets;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.UI;
 using YamlDotNet.RepresentationModel;
 
@@ -145,41 +146,14 @@ internal sealed partial class SceneCompiler
             string v = isNull ? string.Empty : ScalarText(node, file, "a text");
             return _ => v;
         }
-        if (type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte))
+        if (type.IsEnum || type == typeof(bool) || (type.IsPrimitive && ValueConverter.IsWritable(type)))
         {
-            string t = ScalarText(node, file, "a whole number");
-            if (!long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out long l))
+            string t = ScalarText(node, file, Expected(type));
+            if (!ValueConverter.TryParse(t, type, out object? boxed, out string? error))
             {
-                throw new SceneFileException(file, Line(node), $"expected a whole number, found `{t}`");
+                throw new SceneFileException(file, Line(node), error);
             }
-            object boxed = Convert.ChangeType(l, type, CultureInfo.InvariantCulture);
             return _ => boxed;
-        }
-        if (type == typeof(float) || type == typeof(double))
-        {
-            float f = ParseFloat(node, file);
-            object boxed = type == typeof(float) ? (object)f : (double)f;
-            return _ => boxed;
-        }
-        if (type == typeof(bool))
-        {
-            string t = ScalarText(node, file, "true or false");
-            object boxed = t switch
-            {
-                "true" => true,
-                "false" => false,
-                _ => throw new SceneFileException(file, Line(node), $"expected true or false, found `{t}`"),
-            };
-            return _ => boxed;
-        }
-        if (type.IsEnum)
-        {
-            string t = ScalarText(node, file, $"one of {string.Join(", ", Enum.GetNames(type))}");
-            if (!Enum.TryParse(type, t, ignoreCase: false, out object? e) || (!int.TryParse(t, out _) && !Enum.IsDefined(type, e!)))
-            {
-                throw new SceneFileException(file, Line(node), $"`{t}` is not one of {string.Join(", ", Enum.GetNames(type))}");
-            }
-            return _ => e;
         }
         if (type == typeof(Vector2))
         {
@@ -338,14 +312,20 @@ internal sealed partial class SceneCompiler
     private static string ScalarText(YamlNode node, string file, string what) =>
         node is YamlScalarNode s ? s.Value ?? string.Empty : throw new SceneFileException(file, Line(node), $"expected {what}, found a {(node is YamlSequenceNode ? "list" : "map")}");
 
+    private static string Expected(Type type) =>
+        type.IsEnum ? $"one of {string.Join(", ", Enum.GetNames(type))}"
+        : type == typeof(bool) ? "true or false"
+        : type == typeof(float) || type == typeof(double) ? "a number"
+        : "a whole number";
+
     private static float ParseFloat(YamlNode node, string file)
     {
         string t = ScalarText(node, file, "a number");
-        if (!float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
+        if (!ValueConverter.TryParse(t, typeof(float), out object? f, out string? error))
         {
-            throw new SceneFileException(file, Line(node), $"expected a number, found `{t}`");
+            throw new SceneFileException(file, Line(node), error);
         }
-        return f;
+        return (float)f!;
     }
 
     private static float[] Floats(YamlNode node, string file, int count)
@@ -377,9 +357,6 @@ internal sealed partial class SceneCompiler
 
     // ---- control bindings -----------------------------------------------------------------
 
-    [GeneratedRegex(@"^(?:(?<target>[^:()]+):)?(?<cls>[A-Za-z_][A-Za-z0-9_]*)\.(?<op>[A-Za-z_][A-Za-z0-9_]*)(?:\((?<arg>.*)\))?$")]
-    private static partial Regex BindingPattern();
-
     private List<BindingSpec> CompileBindings(YamlNode node, string file, ObjectDef owner)
     {
         var list = new List<BindingSpec>();
@@ -393,106 +370,33 @@ internal sealed partial class SceneCompiler
 
     internal BindingSpec CompileBinding(string text, string file, int line, ObjectDef? owner)
     {
-        Match m = BindingPattern().Match(text.Trim());
-        if (!m.Success)
+        if (!OperationReference.TryParse(text, out OperationReference? reference, out string? error))
         {
-            throw new SceneFileException(file, line, $"`{text}` is not a binding (write Class.operation or Class.operation(arg))");
+            throw new SceneFileException(file, line, error);
         }
-        string cls = m.Groups["cls"].Value;
-        string op = m.Groups["op"].Value;
-        Type type = _types.AnyClass(cls)
-            ?? throw new SceneFileException(file, line, $"unknown class `{cls}`" + Suggest.DidYouMean(cls, _types.AllNames));
-        bool hasArg = m.Groups["arg"].Success && m.Groups["arg"].Value.Trim().Length > 0;
-        string argText = m.Groups["arg"].Value.Trim();
-        MethodInfo[] candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
-            .Where(mi => mi.Name == op && mi.GetParameters().Length <= 1 && !mi.IsGenericMethod).ToArray();
-        if (candidates.Length == 0)
+        string cls = reference.ClassName;
+        string op = reference.Operation;
+        Type type = _types.AnyClass(cls) ?? throw new SceneFileException(file, line, _types.Unknown(cls));
+        if (!BoundOperation.TryFind(type, reference, OperationUse.Control, out BoundOperation? bound, out error))
         {
-            IEnumerable<string> names = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly).Select(x => x.Name);
-            throw new SceneFileException(file, line, $"`{cls}` has no operation `{op}`" + Suggest.DidYouMean(op, names));
+            throw new SceneFileException(file, line, error);
         }
-        MethodInfo? method = null;
-        object? arg = null;
-        foreach (MethodInfo c in candidates)
-        {
-            ParameterInfo[] ps = c.GetParameters();
-            if (hasArg && ps.Length == 1 && TryParseArg(argText, ps[0].ParameterType, out arg))
-            {
-                method = c;
-                break;
-            }
-            if (!hasArg && (ps.Length == 0 || IsDynamicParameter(ps[0].ParameterType)))
-            {
-                method = c;
-                if (ps.Length == 0)
-                {
-                    break;
-                }
-            }
-        }
-        if (method == null)
-        {
-            string sig = string.Join(" or ", candidates.Select(c => c.GetParameters().Length == 0 ? "no argument" : c.GetParameters()[0].ParameterType.Name));
-            throw new SceneFileException(file, line, hasArg
-                ? $"`{cls}.{op}` takes {sig}, not `{argText}`"
-                : $"`{cls}.{op}` needs an argument ({sig})");
-        }
+        MethodInfo method = bound.Method;
         if (!method.IsStatic && !typeof(Component).IsAssignableFrom(type))
         {
             throw new SceneFileException(file, line, $"`{cls}` is not a component, so only its static operations can be bound");
         }
         ObjectDef? target = null;
-        if (m.Groups["target"].Success)
+        if (reference.Target != null)
         {
-            target = ResolveReference(m.Groups["target"].Value, owner ?? _roots[0], file, line);
+            target = ResolveReference(reference.Target, owner ?? _roots[0], file, line);
             if (!method.IsStatic && !HasComponent(target, type))
             {
                 throw new SceneFileException(file, line, $"`{target.Path}` has no `{cls}` to run `{op}` on");
             }
         }
-        return new BindingSpec(type, method, arg, hasArg, target);
-    }
-
-    private static bool IsDynamicParameter(Type t) => t == typeof(float) || t == typeof(string) || t == typeof(int) || t == typeof(double);
-
-    private static bool TryParseArg(string text, Type type, out object? value)
-    {
-        value = null;
-        if (type == typeof(string))
-        {
-            if ((text.StartsWith('"') && text.EndsWith('"') && text.Length >= 2) || (text.StartsWith('\'') && text.EndsWith('\'') && text.Length >= 2))
-            {
-                value = text[1..^1];
-                return true;
-            }
-            return false;
-        }
-        if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
-        {
-            value = i;
-            return true;
-        }
-        if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
-        {
-            value = f;
-            return true;
-        }
-        if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
-        {
-            value = d;
-            return true;
-        }
-        if (type == typeof(bool) && (text == "true" || text == "false"))
-        {
-            value = text == "true";
-            return true;
-        }
-        if (type.IsEnum && Enum.TryParse(type, text, out object? e))
-        {
-            value = e;
-            return true;
-        }
-        return false;
+        bool hasArg = bound.Arguments.Length == 1;
+        return new BindingSpec(type, method, hasArg ? bound.Arguments[0] : null, hasArg, target);
     }
 }
 

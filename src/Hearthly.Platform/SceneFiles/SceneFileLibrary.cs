@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform.Assets;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.Scenes;
 using YamlDotNet.RepresentationModel;
 

@@ -1,3 +1,4 @@
+using Hearthly.Platform.Binding;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 

@@ -1,136 +1,128 @@
-using System.Globalization;
+using System.Collections;
 using System.Reflection;
+using Hearthly.Platform.Binding;
 
 namespace Hearthly.Platform.Scripting;
 
-/// <summary>Fields, operations and values as scripts name them: Class.field, Class(Name).field[i], Class.operation(args), =Class.field.</summary>
+/// <summary>
+/// Classes, fields, operations and values as scripts name them (<c>Class(Name).field[i]</c>,
+/// <c>Class.operation(args)</c>, <c>=Class.field</c>), read through the same binding layer scene files use.
+/// </summary>
 internal sealed class ScriptFields
 {
     private readonly ScriptSession _s;
+    private readonly TypeCatalog _types;
 
-    public ScriptFields(ScriptSession session) => _s = session;
-
-    public Type FindType(string name) =>
-        ScriptReflection.FindType(_s.Assemblies, name) ?? throw _s.Fail($"unknown class `{name}`");
-
-    public (Type Type, object? Instance, string Field) FieldTarget(string selector)
+    public ScriptFields(ScriptSession session, TypeCatalog types)
     {
-        int dot = selector.IndexOf('.', StringComparison.Ordinal);
-        if (dot < 0)
-        {
-            throw _s.Fail($"`{selector}` needs the form Class.field");
-        }
-        string cls = selector[..dot];
-        string? objName = null;
-        int paren = cls.IndexOf('(', StringComparison.Ordinal);
-        if (paren >= 0)
-        {
-            objName = cls[(paren + 1)..^1];
-            cls = cls[..paren];
-        }
-        string field = selector[(dot + 1)..];
-        Type type = FindType(cls);
-        Component? instance = typeof(Component).IsAssignableFrom(type) ? ScriptReflection.FirstInstance(_s.Engine, type, objName) : null;
-        if (instance == null && !ScriptReflection.IsStaticMember(type, field) && field != "enabled")
-        {
-            throw _s.Fail($"no {cls} in the scene");
-        }
-        return (type, instance, field);
+        _s = session;
+        _types = types;
     }
 
-    public object? ReadField(string selector)
+    public Type FindType(string name) => _types.AnyClass(name) ?? throw _s.Fail(_types.Unknown(name));
+
+    public FieldReference Parse(string text) =>
+        FieldReference.TryParse(text, out FieldReference? reference, out string? error) ? reference : throw _s.Fail(error);
+
+    /// <summary>The first live behaviour of the class in hierarchy order (active objects first, then inactive ones), on the named object when given.</summary>
+    public Component? FirstInstance(Type type, string? objectName = null)
     {
-        string path = selector;
-        int? index = null;
-        if (path.EndsWith(']'))
+        if (!typeof(Component).IsAssignableFrom(type))
         {
-            int open = path.LastIndexOf('[');
-            index = _s.Int(path[(open + 1)..^1]);
-            path = path[..open];
+            return null;
         }
-        (Type type, object? instance, string field) = FieldTarget(path);
-        if (!ScriptReflection.TryRead(type, instance, field, out object? value))
+        Engine engine = _s.Engine;
+        if (objectName == null)
         {
-            throw _s.Fail($"`{type.Name}` has no field `{field}`");
+            return engine.FindFirst(type) ?? engine.FindFirst(type, includeInactive: true);
         }
-        if (index != null)
+        var all = new List<Component>();
+        foreach (SceneObject root in engine.Roots)
         {
-            try
-            {
-                value = ScriptReflection.Index(value, index.Value);
-            }
-            catch (IndexOutOfRangeException ex)
-            {
-                throw _s.Fail($"{selector}: {ex.Message}");
-            }
+            Collect(root, type, all);
         }
-        return value;
+        return all.FirstOrDefault(c => c.SceneObject.Name == objectName && c.SceneObject.ActiveInHierarchy)
+            ?? all.FirstOrDefault(c => c.SceneObject.Name == objectName);
     }
 
-    public void WriteField(string selector, object? value)
+    /// <summary>The current value of a <c>Class.field</c> or <c>Class.field[i]</c>.</summary>
+    public object? ReadField(string text) => Read(Parse(text), out _);
+
+    /// <summary>The current value a reference with a field names, and the type a value written for it is read as.</summary>
+    public object? Read(FieldReference r, out Type type)
     {
-        (Type type, object? instance, string field) = FieldTarget(selector);
-        if (!ScriptReflection.TryWrite(type, instance, field, value, out string? error))
+        (MemberAccess member, object? instance) = Member(r);
+        object? value = member.Get(instance);
+        type = member.Type;
+        if (r.Index == null)
         {
-            throw _s.Fail(error!);
+            return value;
+        }
+        int index = _s.Int(r.Index);
+        if (value is not IList list)
+        {
+            throw _s.Fail($"{r}: `{r.Field}` is not a list");
+        }
+        if (index < 0 || index >= list.Count)
+        {
+            throw _s.Fail($"{r}: index {index} is outside the list");
+        }
+        type = type.IsArray ? type.GetElementType()! : type.IsGenericType ? type.GetGenericArguments()[0] : typeof(object);
+        return list[index];
+    }
+
+    /// <summary>Stores a step's value (argument <paramref name="i"/> of <paramref name="l"/>) in a <c>Class.field</c>.</summary>
+    public void WriteField(string text, ScriptLine l, int i)
+    {
+        FieldReference r = Parse(text);
+        if (r.Index != null)
+        {
+            throw _s.Fail($"{r}: set-field sets a whole field, not one entry of a list");
+        }
+        (MemberAccess member, object? instance) = Member(r);
+        if (!member.CanWrite)
+        {
+            throw _s.Fail($"`{r.ClassName}.{member.Name}` cannot be set");
+        }
+        member.Set(instance, ValueFor(l, i, member.Type, r.ToString()));
+    }
+
+    public void Call(string text)
+    {
+        if (!OperationReference.TryParse(text, out OperationReference? reference, out string? error))
+        {
+            throw _s.Fail(error);
+        }
+        if (reference.Target != null)
+        {
+            throw _s.Fail($"`{text}`: call runs on the first live {reference.ClassName}; an object before `:` is for scene files");
+        }
+        Type type = FindType(reference.ClassName);
+        if (!BoundOperation.TryFind(type, reference, OperationUse.Script, out BoundOperation? bound, out error))
+        {
+            throw _s.Fail(error);
+        }
+        object? target = null;
+        if (!bound.Method.IsStatic)
+        {
+            target = FirstInstance(type) ?? throw _s.Fail($"no {type.Name} in the scene");
+        }
+        try
+        {
+            object? result = bound.Method.Invoke(target, bound.Arguments);
+            if (result is IEnumerator<Wait> routine && target is Behaviour host)
+            {
+                // A sequence called by name starts on its own behaviour, as an animation event would.
+                host.StartSequence(routine);
+            }
+        }
+        catch (TargetInvocationException ex)
+        {
+            throw _s.Fail($"{text} threw {ex.InnerException?.GetType().Name}: {ex.InnerException?.Message}");
         }
     }
 
-    public void Call(string selector)
-    {
-        int paren = selector.IndexOf('(', StringComparison.Ordinal);
-        string name = paren < 0 ? selector : selector[..paren];
-        List<string> args = paren < 0 ? new List<string>() : SplitArgs(selector[(paren + 1)..^1]);
-        int dot = name.LastIndexOf('.');
-        if (dot < 0)
-        {
-            throw _s.Fail($"`{selector}` needs the form Class.operation(args)");
-        }
-        Type type = FindType(name[..dot]);
-        string op = name[(dot + 1)..];
-        MethodInfo[] methods = type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
-            .Where(m => m.Name == op && m.GetParameters().Length == args.Count).ToArray();
-        if (methods.Length == 0)
-        {
-            throw _s.Fail($"`{type.Name}` has no operation `{op}` taking {args.Count} argument(s)");
-        }
-        foreach (MethodInfo m in methods)
-        {
-            ParameterInfo[] ps = m.GetParameters();
-            var values = new object?[ps.Length];
-            bool ok = true;
-            for (int i = 0; i < ps.Length && ok; i++)
-            {
-                ok = ScriptReflection.TryConvert(ParseLiteral(args[i]), ps[i].ParameterType, out values[i]);
-            }
-            if (!ok)
-            {
-                continue;
-            }
-            object? target = null;
-            if (!m.IsStatic)
-            {
-                target = ScriptReflection.FirstInstance(_s.Engine, type) ?? throw _s.Fail($"no {type.Name} in the scene");
-            }
-            try
-            {
-                object? result = m.Invoke(target, values);
-                if (result is IEnumerator<Wait> routine && target is Behaviour host)
-                {
-                    // A sequence called by name starts on its own behaviour, as an animation event would.
-                    host.StartSequence(routine);
-                }
-            }
-            catch (TargetInvocationException ex)
-            {
-                throw _s.Fail($"{selector} threw {ex.InnerException?.GetType().Name}: {ex.InnerException?.Message}");
-            }
-            return;
-        }
-        throw _s.Fail($"the arguments of {selector} do not fit `{type.Name}.{op}`");
-    }
-
-    /// <summary>A step's value: a quoted text as written, =Class.field[i] read now, or a literal.</summary>
+    /// <summary>A step's value when no type is known: a quoted text as written, =Class.field[i] read now, or a literal.</summary>
     public object? Value(ScriptLine l, int i)
     {
         string raw = l.Args[i];
@@ -138,62 +130,76 @@ internal sealed class ScriptFields
         {
             return raw;
         }
-        if (raw.StartsWith('='))
-        {
-            return ReadField(raw[1..]);
-        }
-        return ParseLiteral(raw);
+        return raw.StartsWith('=') ? ReadField(raw[1..]) : ValueConverter.ParseLiteral(raw);
     }
 
-    private static List<string> SplitArgs(string text)
+    /// <summary>
+    /// A step's value read for a slot of <paramref name="type"/>: =Class.field[i] read now and fitted, otherwise
+    /// the token (quotes only group it) read as that type.
+    /// </summary>
+    public object? ValueFor(ScriptLine l, int i, Type type, string slot)
     {
-        var list = new List<string>();
-        if (text.Trim().Length == 0)
+        string raw = l.Args[i];
+        if (!l.Quoted[i] && raw.StartsWith('='))
         {
-            return list;
+            object? read = ReadField(raw[1..]);
+            return ValueConverter.TryChange(read, type, out object? fitted)
+                ? fitted
+                : throw _s.Fail($"{raw[1..]} is {ValueConverter.Show(read)}, which does not fit {slot} ({type.Name})");
         }
-        var cur = new System.Text.StringBuilder();
-        bool quote = false;
-        foreach (char c in text)
+        if (l.Quoted[i] && (type == typeof(string) || type == typeof(object)))
         {
-            if (c == '"')
-            {
-                quote = !quote;
-            }
-            if (c == ',' && !quote)
-            {
-                list.Add(cur.ToString().Trim());
-                cur.Clear();
-                continue;
-            }
-            cur.Append(c);
+            return raw;
         }
-        list.Add(cur.ToString().Trim());
-        return list;
+        if (!ValueConverter.IsWritable(type))
+        {
+            throw _s.Fail($"{slot} is a {type.Name}, which a script cannot write");
+        }
+        return ValueConverter.TryParse(raw, type, out object? value, out string? error) ? value : throw _s.Fail($"{slot}: {error}");
     }
 
-    private static object? ParseLiteral(string text)
+    /// <summary>The text a step's value stands for: a quoted or bare token as written, or =Class.field[i] read now.</summary>
+    public string TextValue(ScriptLine l, int i)
     {
-        if (text.Length >= 2 && text[0] == '"' && text[^1] == '"')
+        string raw = l.Args[i];
+        if (l.Quoted[i] || !raw.StartsWith('='))
         {
-            return text[1..^1].Replace("\\n", "\n", StringComparison.Ordinal);
+            return raw;
         }
-        if (text == "true" || text == "false")
+        object? read = ReadField(raw[1..]);
+        return read == null ? string.Empty : ValueConverter.Format(read);
+    }
+
+    private (MemberAccess Member, object? Instance) Member(FieldReference r)
+    {
+        Type type = FindType(r.ClassName);
+        if (r.Field == null)
         {
-            return text == "true";
+            throw _s.Fail($"`{r}` needs a field: Class.field");
         }
-        if (text is "null" or "~")
+        MemberAccess member = MemberAccess.Find(type, r.Field, MemberScope.Script)
+            ?? throw _s.Fail($"`{r.ClassName}` has no field `{r.Field}`" + SceneFiles.Suggest.DidYouMean(r.Field, MemberAccess.Names(type)));
+        object? instance = null;
+        if (!member.IsStatic)
         {
-            return null;
+            instance = FirstInstance(type, r.ObjectName)
+                ?? throw _s.Fail($"no {r.ClassName}{(r.ObjectName != null ? " on an object named " + r.ObjectName : string.Empty)} in the scene");
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
+        return (member, instance);
+    }
+
+    private static void Collect(SceneObject o, Type type, List<Component> into)
+    {
+        foreach (Component c in o.Components)
         {
-            return i;
+            if (type.IsInstanceOfType(c))
+            {
+                into.Add(c);
+            }
         }
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
+        foreach (Transform t in o.Transform.Children)
         {
-            return f;
+            Collect(t.SceneObject, type, into);
         }
-        return text;
     }
 }

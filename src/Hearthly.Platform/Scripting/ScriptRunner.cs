@@ -30,8 +30,32 @@ public sealed class ScriptRunner
         new HostSteps(_session).AddTo(_verbs);
     }
 
+    /// <summary>The longest script read; far beyond any real one, and short enough that a device or a huge file fails at once.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     public static ScriptRunner FromFile(Engine engine, IBackend backend, string path, IEnumerable<Assembly> assemblies) =>
-        new(engine, backend, path, File.ReadAllText(path), assemblies);
+        new(engine, backend, path, ReadCapped(path), assemblies);
+
+    /// <summary>
+    /// Reads at most <see cref="MaxScriptBytes"/> and refuses anything longer, so <c>--script /dev/zero</c> or a
+    /// log passed by mistake ends with a one-line error instead of filling the memory. Pipes still work.
+    /// </summary>
+    private static string ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
+        byte[] buffer = new byte[MaxScriptBytes + 1];
+        int total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+        }
+        if (total > MaxScriptBytes)
+        {
+            throw new ScriptFailureException(path, 1, $"the script is longer than {MaxScriptBytes / (1 << 20)} MB; a script is a short list of steps");
+        }
+        return new StreamReader(new MemoryStream(buffer, 0, total), detectEncodingFromByteOrderMarks: true).ReadToEnd();
+    }
 
     /// <summary>True once a <c>quit</c> step ran.</summary>
     public bool QuitRequested => _session.QuitRequested;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Scripting.Selectors;
 
@@ -14,7 +15,7 @@ internal sealed class ScriptSession
         Backend = backend;
         File = file;
         Assemblies = assemblies;
-        Fields = new ScriptFields(this);
+        Fields = new ScriptFields(this, new TypeCatalog(assemblies));
         Selectors = new SelectorResolver(this);
     }
 
@@ -53,6 +54,21 @@ internal sealed class ScriptSession
     public int Int(string s) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw Fail($"expected a whole number, found `{s}`");
 
+    /// <summary>A finite number: NaN or an infinity would make every wait and comparison after it meaningless.</summary>
     public float Float(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw Fail($"expected a number, found `{s}`");
+        ValueConverter.TryParse(s, typeof(float), out object? v, out string? error) ? (float)v! : throw Fail(error);
+
+    /// <summary>A number of frames; a negative count is a slip, not "none".</summary>
+    public int Count(string s)
+    {
+        int n = Int(s);
+        return n >= 0 ? n : throw Fail($"expected a number of frames of 0 or more, found `{s}`");
+    }
+
+    /// <summary>A duration in seconds: finite and not negative, so a wait always ends and never passes by mistake.</summary>
+    public float Seconds(string s)
+    {
+        float f = Float(s);
+        return f >= 0 ? f : throw Fail($"expected a number of seconds of 0 or more, found `{s}`");
+    }
 }

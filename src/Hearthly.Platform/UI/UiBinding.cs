@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hearthly.Platform.Binding;
 
 namespace Hearthly.Platform.UI;
 
@@ -28,33 +29,35 @@ public sealed class UiBinding
 
     public SceneObject? Target { get; internal set; }
 
-    /// <summary>"Class.operation(arg)", as written in scene files and matched by scripts.</summary>
+    /// <summary>"Class.operation(arg)", as written in scene files (docs/scene-files.md, "Names bound to code").</summary>
     public string Describe()
     {
-        string arg = !HasArgument ? string.Empty : Argument switch
+        if (!HasArgument)
         {
-            string s => "\"" + s + "\"",
-            bool b => b ? "true" : "false",
-            float f => f.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            null => "null",
-            _ => Convert.ToString(Argument, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty,
-        };
-        return HasArgument ? $"{Type.Name}.{Method.Name}({arg})" : $"{Type.Name}.{Method.Name}";
+            return $"{Type.Name}.{Method.Name}";
+        }
+        var written = new OperationArgument(ValueConverter.Format(Argument), Quoted: Argument is string);
+        return $"{Type.Name}.{Method.Name}({written})";
     }
 
-    public bool Matches(string typeName, string method, string? argumentText)
+    /// <summary>
+    /// Whether this binding is the one a reference names: same class and operation, and when the reference
+    /// gives an argument, the same constant read the same way (so <c>( 3 )</c> matches <c>(3)</c> and <c>('hi')</c> matches <c>("hi")</c>).
+    /// </summary>
+    public bool Matches(OperationReference reference)
     {
-        if (Type.Name != typeName || Method.Name != method)
+        if (Type.Name != reference.ClassName || Method.Name != reference.Operation)
         {
             return false;
         }
-        if (argumentText == null)
+        if (reference.Arguments.Count == 0)
         {
             return true;
         }
-        string d = Describe();
-        int open = d.IndexOf('(', StringComparison.Ordinal);
-        return open >= 0 && d[(open + 1)..^1] == argumentText;
+        ParameterInfo[] ps = Method.GetParameters();
+        return HasArgument && reference.Arguments.Count == 1 && ps.Length == 1
+            && reference.Arguments[0].TryRead(ps[0].ParameterType, out object? wanted, out _)
+            && ValueConverter.ValuesEqual(wanted, Argument);
     }
 
     /// <summary>Runs the operation; <paramref name="dynamicValue"/> feeds a one-parameter operation bound without a constant (a slider's value).</summary>
@@ -75,7 +78,13 @@ public sealed class UiBinding
         if (ps.Length == 1)
         {
             object? value = HasArgument ? Argument : dynamicValue;
-            args = new[] { value == null ? null : Convert.ChangeType(value, ps[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) };
+            if (!ValueConverter.TryChange(value, ps[0].ParameterType, out object? fitted))
+            {
+                // Typed text that is not a number, say: tell the log and leave the game as it was.
+                engine.Log.Error($"Control bound to {Describe()} cannot pass {ValueConverter.Show(value)} for its {ps[0].ParameterType.Name} parameter.");
+                return;
+            }
+            args = new[] { fitted };
         }
         if (instance is Behaviour b)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
@@ -196,10 +197,12 @@ public sealed class SceneFileTests : IDisposable
         { "objects:\n  - name: A\n    components:\n      FixtureBehavour: {}\n", "main.yaml:4: unknown class `FixtureBehavour`; did you mean `FixtureBehaviour`?" },
         { "objects:\n  - name: A\n    components:\n      FixtureBehaviour:\n        cuont: 3\n", "main.yaml:5: `FixtureBehaviour` has no field `cuont`; did you mean `count`?" },
         { "objects:\n  - name: A\n    components:\n      FixtureBehaviour:\n        count: three\n", "main.yaml:5: expected a whole number, found `three`" },
+        { "objects:\n  - name: A\n    components:\n      FixtureBehaviour:\n        speed: NaN\n", "main.yaml:5: expected a number, found `NaN`" },
         { "objects:\n  - name: A\n    components:\n      FixtureBehaviour:\n        target: Room/Nowhere\n", "main.yaml:5: no object at the path `Room/Nowhere`" },
         { "objects:\n  - name: A\n    components:\n      FixtureBehaviour:\n        caption: \".\"\n", "main.yaml:5: `A` has no `Text`" },
         { "objects:\n  - name: A\n    components:\n      Button: {onClick: \"FixtureBehaviour.Pres\"}\n", "main.yaml:4: `FixtureBehaviour` has no operation `Pres`; did you mean `Press`?" },
         { "objects:\n  - name: A\n    components:\n      Button: {onClick: \"FixtureBehaviour.PlayLevel(one)\"}\n", "main.yaml:4: `FixtureBehaviour.PlayLevel` takes Int32, not `one`" },
+        { "objects:\n  - name: A\n    components:\n      Button: {onClick: \"FixtureBehaviour.PlayLevel(3\"}\n", "main.yaml:4: `FixtureBehaviour.PlayLevel(3`: the `(` is not closed" },
         { "objects:\n  - name: A\n    components:\n      FixtureBehaviour: {clip: music/menuu}\n", "main.yaml:4: no AudioClip named `music/menuu`; did you mean `music/menu`?" },
         { "objects:\n  - name: A\n    colour: red\n", "main.yaml:3: unknown object key `colour`" },
         { "objects:\n  - use: Nothing\n", "main.yaml:2: unknown template `Nothing`" },

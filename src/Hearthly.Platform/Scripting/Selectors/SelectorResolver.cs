@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Platform.Scripting.Selectors;
@@ -79,88 +80,36 @@ internal sealed class SelectorResolver
 
     private SceneObject SelectField(string selector)
     {
-        // Class, Class(Name), Class.field, Class.field[i], Class(Name).field[i]
-        string cls = selector;
-        string? objName = null;
-        string? field = null;
-        int? index = null;
-        int paren = selector.IndexOf('(', StringComparison.Ordinal);
-        int dot = selector.IndexOf('.', StringComparison.Ordinal);
-        if (paren >= 0 && (dot < 0 || paren < dot))
+        FieldReference r = _s.Fields.Parse(selector);
+        if (r.Field == null)
         {
-            int close = selector.IndexOf(')', paren);
-            objName = selector[(paren + 1)..close];
-            cls = selector[..paren];
-            string after = selector[(close + 1)..];
-            if (after.StartsWith('.'))
-            {
-                field = after[1..];
-            }
+            Type type = _s.Fields.FindType(r.ClassName);
+            Component? instance = _s.Fields.FirstInstance(type, r.ObjectName);
+            return instance?.SceneObject ?? throw _s.Fail($"no {r.ClassName}{(r.ObjectName != null ? " on an object named " + r.ObjectName : string.Empty)} in the scene");
         }
-        else if (dot >= 0)
-        {
-            cls = selector[..dot];
-            field = selector[(dot + 1)..];
-        }
-        if (field != null && field.EndsWith(']'))
-        {
-            int open = field.IndexOf('[', StringComparison.Ordinal);
-            index = _s.Int(field[(open + 1)..^1]);
-            field = field[..open];
-        }
-        Type type = _s.Fields.FindType(cls);
-        Component? instance = ScriptReflection.FirstInstance(Engine, type, objName);
-        if (field == null)
-        {
-            return instance?.SceneObject ?? throw _s.Fail($"no {cls}{(objName != null ? " on an object named " + objName : string.Empty)} in the scene");
-        }
-        if (instance == null && !ScriptReflection.IsStaticMember(type, field))
-        {
-            throw _s.Fail($"no {cls} in the scene");
-        }
-        if (!ScriptReflection.TryRead(type, instance, field, out object? value))
-        {
-            throw _s.Fail($"`{cls}` has no field `{field}`");
-        }
-        if (index != null)
-        {
-            try
-            {
-                value = ScriptReflection.Index(value, index.Value);
-            }
-            catch (IndexOutOfRangeException ex)
-            {
-                throw _s.Fail($"{cls}.{field}: {ex.Message}");
-            }
-        }
+        object? value = _s.Fields.Read(r, out _);
         return value switch
         {
             SceneObject o => o,
             Transform t => t.SceneObject,
             Component c => c.SceneObject,
-            null => throw _s.Fail($"{cls}.{field}{(index != null ? $"[{index}]" : string.Empty)} is empty"),
-            _ => throw _s.Fail($"{cls}.{field} is not an object but {value.GetType().Name}"),
+            null => throw _s.Fail($"{r} is empty"),
+            _ => throw _s.Fail($"{r} is not an object but {value.GetType().Name}"),
         };
     }
 
     /// <summary>The visible control bound to Class.operation (with that argument when given).</summary>
     private Selectable SelectControl(string selector)
     {
-        string typeName = selector;
-        string? arg = null;
-        int paren = selector.IndexOf('(', StringComparison.Ordinal);
-        if (paren >= 0)
+        if (!OperationReference.TryParse(selector, out OperationReference? reference, out string? error))
         {
-            arg = selector[(paren + 1)..^1];
-            typeName = selector[..paren];
+            throw _s.Fail(error);
         }
-        int dot = typeName.LastIndexOf('.');
-        if (dot < 0)
+        if (reference.Target != null)
         {
-            throw _s.Fail($"`@{selector}` needs the form @Class.operation or @Class.operation(arg)");
+            throw _s.Fail($"`@{selector}`: an object before `:` is for scene files; pick among controls with /N or /Name after the selector");
         }
-        string cls = typeName[..dot];
-        string op = typeName[(dot + 1)..];
+        _s.Fields.FindType(reference.ClassName);
         var controls = new List<Selectable>();
         Engine.FindAll(controls, includeInactive: true);
         Selectable? hidden = null;
@@ -174,7 +123,7 @@ internal sealed class SelectorResolver
                 DragArea d => d.OnDrag,
                 _ => null,
             };
-            if (ev == null || !ev.Bindings.Any(b => b.Matches(cls, op, arg)))
+            if (ev == null || !ev.Bindings.Any(b => b.Matches(reference)))
             {
                 continue;
             }
@@ -185,7 +134,7 @@ internal sealed class SelectorResolver
             hidden ??= s;
         }
         throw _s.Fail(hidden != null
-            ? $"the control bound to {cls}.{op}{(arg != null ? "(" + arg + ")" : string.Empty)} ({hidden.SceneObject.Path}) is hidden"
-            : $"no control is bound to {cls}.{op}{(arg != null ? "(" + arg + ")" : string.Empty)}");
+            ? $"the control bound to {reference} ({hidden.SceneObject.Path}) is hidden"
+            : $"no control is bound to {reference}");
     }
 }

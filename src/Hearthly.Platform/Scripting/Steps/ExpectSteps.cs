@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hearthly.Platform.Binding;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Platform.Scripting.Steps;
@@ -37,22 +38,24 @@ internal sealed class ExpectSteps
         _s.Need(l, 2, 2, l.Verb + " SELECTOR \"TEXT\"");
         SceneObject o = _s.Select(l.Args[0]);
         Text t = o.GetComponent<Text>() ?? o.GetComponentInChildren<Text>(includeInactive: true) ?? throw _s.Fail($"{o.Path} has no text widget");
-        string want = l.Args[1];
+        string want = _s.Fields.TextValue(l, 1);
         bool ok = whole ? t.Value == want : t.Value.StartsWith(want, StringComparison.Ordinal);
         if (!ok)
         {
-            throw _s.Fail($"expected the text of {o.Path} {(whole ? "to be" : "to start with")} {ScriptReflection.Show(want)}, found {ScriptReflection.Show(t.Value)}");
+            throw _s.Fail($"expected the text of {o.Path} {(whole ? "to be" : "to start with")} {ValueConverter.Show(want)}, found {ValueConverter.Show(t.Value)}");
         }
     }
 
     private void ExpectField(ScriptLine l)
     {
         _s.Need(l, 2, 2, "expect-field Class.field VALUE");
-        object? found = _s.Fields.ReadField(l.Args[0]);
-        object? want = _s.Fields.Value(l, 1);
-        if (!ScriptReflection.ValuesEqual(want, found))
+        FieldReference field = _s.Fields.Parse(l.Args[0]);
+        object? found = _s.Fields.Read(field, out Type type);
+        // Read the expected value as the field's own type where it can be written (1 for a float, Happy for an enum).
+        object? want = ValueConverter.IsWritable(type) ? _s.Fields.ValueFor(l, 1, type, field.ToString()) : _s.Fields.Value(l, 1);
+        if (!ValueConverter.ValuesEqual(want, found))
         {
-            throw _s.Fail($"expected {l.Args[0]} = {ScriptReflection.Show(want)}, found {ScriptReflection.Show(found)}");
+            throw _s.Fail($"expected {l.Args[0]} = {ValueConverter.Show(want)}, found {ValueConverter.Show(found)}");
         }
     }
 

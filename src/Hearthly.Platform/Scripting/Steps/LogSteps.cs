@@ -49,7 +49,7 @@ internal sealed class LogSteps
     private IEnumerable<bool> AwaitLog(ScriptLine l)
     {
         _s.Need(l, 2, 2, "await-log \"TEXT\" SECONDS");
-        double limit = _s.Float(l.Args[1]);
+        double limit = _s.Seconds(l.Args[1]);
         double waited = 0;
         while (!Find(l.Args[0]))
         {

@@ -127,7 +127,7 @@ internal sealed class PointerSteps
     {
         _s.Need(l, 2, 2, "hold KEY SECONDS");
         Key key = ParseKey(l.Args[0]);
-        double until = _s.Engine.Time.RealTime + _s.Float(l.Args[1]) - 1e-9;
+        double until = _s.Engine.Time.RealTime + _s.Seconds(l.Args[1]) - 1e-9;
         Input.PressKey(key);
         do
         {

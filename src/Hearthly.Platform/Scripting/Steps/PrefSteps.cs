@@ -1,3 +1,5 @@
+using Hearthly.Platform.Binding;
+
 namespace Hearthly.Platform.Scripting.Steps;
 
 /// <summary>Stored data: <c>set-pref</c>, <c>expect-pref</c>, <c>expect-no-pref</c>.</summary>
@@ -42,12 +44,12 @@ internal sealed class PrefSteps
         object? want = _s.Fields.Value(l, 1);
         if (!_s.Engine.Prefs.TryGetRaw(key, out object? found))
         {
-            throw _s.Fail($"expected \"{key}\" = {ScriptReflection.Show(want)}, found no such key");
+            throw _s.Fail($"expected \"{key}\" = {ValueConverter.Show(want)}, found no such key");
         }
         bool sameKind = (want is string) == (found is string);
-        if (!sameKind || !ScriptReflection.ValuesEqual(want, found))
+        if (!sameKind || !ValueConverter.ValuesEqual(want, found))
         {
-            throw _s.Fail($"expected \"{key}\" = {ScriptReflection.Show(want)}, found {_s.Engine.Prefs.Describe(key)}");
+            throw _s.Fail($"expected \"{key}\" = {ValueConverter.Show(want)}, found {_s.Engine.Prefs.Describe(key)}");
         }
     }
 

@@ -44,6 +44,6 @@ internal sealed class SceneSteps
     private void SetField(ScriptLine l)
     {
         _s.Need(l, 2, 2, "set-field Class.field VALUE");
-        _s.Fields.WriteField(l.Args[0], _s.Fields.Value(l, 1));
+        _s.Fields.WriteField(l.Args[0], l, 1);
     }
 }

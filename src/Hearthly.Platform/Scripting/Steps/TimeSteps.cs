@@ -17,7 +17,7 @@ internal sealed class TimeSteps
     private IEnumerable<bool> Frames(ScriptLine l)
     {
         _s.Need(l, 1, 1, "frames N");
-        for (int i = 0, n = _s.Int(l.Args[0]); i < n; i++)
+        for (int i = 0, n = _s.Count(l.Args[0]); i < n; i++)
         {
             yield return true;
         }
@@ -26,7 +26,7 @@ internal sealed class TimeSteps
     private IEnumerable<bool> Wait(ScriptLine l)
     {
         _s.Need(l, 1, 1, "wait SECONDS");
-        double until = _s.Engine.Time.RealTime + _s.Float(l.Args[0]) - 1e-9;
+        double until = _s.Engine.Time.RealTime + _s.Seconds(l.Args[0]) - 1e-9;
         while (_s.Engine.Time.RealTime < until)
         {
             yield return true;
@@ -36,7 +36,7 @@ internal sealed class TimeSteps
     private IEnumerable<bool> WaitGame(ScriptLine l)
     {
         _s.Need(l, 1, 1, "wait-game SECONDS");
-        double until = _s.Engine.Time.GameTime + _s.Float(l.Args[0]) - 1e-9;
+        double until = _s.Engine.Time.GameTime + _s.Seconds(l.Args[0]) - 1e-9;
         while (_s.Engine.Time.GameTime < until)
         {
             yield return true;
