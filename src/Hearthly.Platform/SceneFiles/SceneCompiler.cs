@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using System.Text.RegularExpressions;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.UI;
@@ -15,7 +13,7 @@ namespace Hearthly.Platform.SceneFiles;
 /// fields exist, values have the right type, references point at objects (with the right component),
 /// bound operations exist with a matching argument, and assets are registered.
 /// </summary>
-internal sealed partial class SceneCompiler
+internal sealed class SceneCompiler
 {
     private readonly TypeCatalog _types;
     private readonly AssetRegistry _assets;
