@@ -30,8 +30,8 @@ public sealed class ScriptRunner
         new HostSteps(_session).AddTo(_verbs);
     }
 
-    /// <summary>The longest script read; far beyond any real one, and short enough that a device or a huge file fails at once.</summary>
-    public const int MaxScriptBytes = 1 << 20;
+    /// <summary>The longest script read: room for generated soak scripts of a hundred thousand steps, and short enough that a device or a huge file fails at once.</summary>
+    public const int MaxScriptBytes = 16 << 20;
 
     public static ScriptRunner FromFile(Engine engine, IBackend backend, string path, IEnumerable<Assembly> assemblies) =>
         new(engine, backend, path, ReadCapped(path), assemblies);
@@ -43,18 +43,19 @@ public sealed class ScriptRunner
     private static string ReadCapped(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
-        byte[] buffer = new byte[MaxScriptBytes + 1];
-        int total = 0;
+        var text = new MemoryStream();
+        byte[] chunk = new byte[64 * 1024];
         int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
         {
-            total += read;
+            text.Write(chunk, 0, read);
+            if (text.Length > MaxScriptBytes)
+            {
+                throw new ScriptFailureException(path, 1, $"the script is longer than {MaxScriptBytes >> 20} MB; a script is a short list of steps");
+            }
         }
-        if (total > MaxScriptBytes)
-        {
-            throw new ScriptFailureException(path, 1, $"the script is longer than {MaxScriptBytes / (1 << 20)} MB; a script is a short list of steps");
-        }
-        return new StreamReader(new MemoryStream(buffer, 0, total), detectEncodingFromByteOrderMarks: true).ReadToEnd();
+        text.Position = 0;
+        return new StreamReader(text, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
     /// <summary>True once a <c>quit</c> step ran.</summary>

@@ -103,6 +103,6 @@ public sealed class ScriptValueTests
     {
         Engine engine = TestEngines.Create();
         var ex = Assert.Throws<ScriptFailureException>(() => ScriptRunner.FromFile(engine, new HeadlessBackend(), "/dev/zero", new[] { typeof(Engine).Assembly }));
-        Assert.Equal("/dev/zero:1: the script is longer than 1 MB; a script is a short list of steps", ex.Message);
+        Assert.Equal("/dev/zero:1: the script is longer than 16 MB; a script is a short list of steps", ex.Message);
     }
 }
