@@ -38,7 +38,13 @@ internal static class PreferencesFormat
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string key = reader.GetString()!;
+                if (!TryGetText(ref reader, out string key))
+                {
+                    problems.Add("a key is not valid UTF-8 text");
+                    reader.Read();
+                    reader.Skip();
+                    continue;
+                }
                 reader.Read();
                 if (TryReadValue(ref reader, key, problems, out PrefValue value))
                 {
@@ -76,7 +82,7 @@ internal static class PreferencesFormat
             problems.Add($"key {Show(key)} holds no value");
             return false;
         }
-        string type = reader.GetString()!;
+        TryGetText(ref reader, out string type);
         reader.Read();
         bool good = type switch
         {
@@ -136,12 +142,27 @@ internal static class PreferencesFormat
     private static bool TryReadString(ref Utf8JsonReader reader, out PrefValue value)
     {
         value = default;
-        if (reader.TokenType != JsonTokenType.String)
+        if (reader.TokenType != JsonTokenType.String || !TryGetText(ref reader, out string text))
         {
             return false;
         }
-        value = PrefValue.Of(reader.GetString()!);
+        value = PrefValue.Of(text);
         return true;
+    }
+
+    /// <summary>A key or text token as a string; false for bytes that are not UTF-8, which cost only their own entry.</summary>
+    private static bool TryGetText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = string.Empty;
+            return false;
+        }
     }
 
     private static string Describe(ref Utf8JsonReader reader) =>

@@ -95,6 +95,14 @@ public sealed class PreferencesTests : IDisposable
     private static BadSave Between(string bad) => new(Encoding.UTF8.GetBytes(
         "{\"unlockLevel\": {\"int\": 7}, " + bad + ", \"savedVolume\": {\"float\": 0.5}, \"Coming_From_GP\": {\"string\": \"Yes\"}}"), AllGood);
 
+    /// <summary>As above, with bytes that are not UTF-8 (0xC3 0x28) where the marker stands.</summary>
+    private static BadSave Between(string bad, ReadOnlySpan<byte> marker)
+    {
+        byte[] text = Between(bad).Content;
+        int at = text.AsSpan().IndexOf(marker);
+        return new([.. text[..at], 0xC3, 0x28, .. text[(at + marker.Length)..]], AllGood);
+    }
+
     /// <summary>Damage after the good entries (the reading stops there): everything before it is kept.</summary>
     private static BadSave After(string damage) => new(Encoding.UTF8.GetBytes("{" + GoodEntries + damage), AllGood);
 
@@ -141,7 +149,8 @@ public sealed class PreferencesTests : IDisposable
         ["garbage after the object"] = After("} and then some"),
         ["two objects one after the other"] = After("}{\"x\": {\"int\": 1}}"),
         ["deep nesting inside an entry"] = After(", \"x\": {\"int\": " + new string('[', 500) + new string(']', 500) + "}}"),
-        ["invalid UTF-8 in a text"] = new([.. Encoding.UTF8.GetBytes("{" + GoodEntries + ", \"x\": {\"string\": \""), 0xC3, 0x28, .. "\"}}"u8], AllGood),
+        ["invalid UTF-8 in a text"] = Between("\"bad\": {\"string\": \"\u0001\"}", "\u0001"u8),
+        ["invalid UTF-8 in a key"] = Between("\"\u0001\": {\"int\": 1}", "\u0001"u8),
         ["empty file"] = Whole(""),
         ["only spaces"] = Whole("   \n\t "),
         ["only zero bytes"] = Whole(new byte[4096]),
