@@ -93,8 +93,15 @@ internal static class PreferencesFormat
         };
         if (!good)
         {
-            problems.Add(type is "int" or "float" or "string"
-                ? $"key {Show(key)} holds {Describe(ref reader)} where {(type == "float" ? "a finite float" : type == "int" ? "a whole number in range" : "a text")} belongs"
+            string? wanted = type switch
+            {
+                "int" => "a whole number in range",
+                "float" => "a finite float",
+                "string" => "a text",
+                _ => null,
+            };
+            problems.Add(wanted != null
+                ? $"key {Show(key)} holds {Describe(ref reader)} where {wanted} belongs"
                 : $"key {Show(key)} has the unknown type {Show(type)}");
         }
         reader.Skip();
