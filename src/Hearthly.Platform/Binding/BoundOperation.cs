@@ -40,7 +40,7 @@ public sealed class BoundOperation
         if (named.Length == 0)
         {
             IEnumerable<string> names = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly).Select(x => x.Name);
-            error = $"`{cls}` has no operation `{op}`" + SceneFiles.Suggest.DidYouMean(op, names);
+            error = $"`{cls}` has no operation `{op}`" + Suggest.DidYouMean(op, names);
             return false;
         }
         IReadOnlyList<OperationArgument> args = reference.Arguments;

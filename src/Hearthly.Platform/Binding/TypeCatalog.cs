@@ -53,5 +53,5 @@ public sealed class TypeCatalog
     public string Unknown(string name) =>
         _ambiguous.TryGetValue(name, out string? both)
             ? $"the class name `{name}` is ambiguous ({both})"
-            : $"unknown class `{name}`" + SceneFiles.Suggest.DidYouMean(name, AllNames);
+            : $"unknown class `{name}`" + Suggest.DidYouMean(name, AllNames);
 }

@@ -178,7 +178,7 @@ internal sealed class ScriptFields
             throw _s.Fail($"`{r}` needs a field: Class.field");
         }
         MemberAccess member = MemberAccess.Find(type, r.Field, MemberScope.Script)
-            ?? throw _s.Fail($"`{r.ClassName}` has no field `{r.Field}`" + SceneFiles.Suggest.DidYouMean(r.Field, MemberAccess.Names(type)));
+            ?? throw _s.Fail($"`{r.ClassName}` has no field `{r.Field}`" + Suggest.DidYouMean(r.Field, MemberAccess.Names(type)));
         object? instance = null;
         if (!member.IsStatic)
         {

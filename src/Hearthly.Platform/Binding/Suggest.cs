@@ -1,4 +1,4 @@
-namespace Hearthly.Platform.SceneFiles;
+namespace Hearthly.Platform.Binding;
 
 /// <summary>"Did you mean" suggestions for misspelt names.</summary>
 internal static class Suggest
