@@ -9,7 +9,7 @@ namespace Hearthly.Platform.Ads;
 /// The full-window "ad" of the stand-in networks: a friendly animated card for Hearthly itself, clearly
 /// labelled "Ad", with a countdown and a close button that appears after the close delay. It is made of
 /// scene objects on a canvas above everything, so scripts and the window see the same thing; while it is
-/// up the game below gets no pointer (a full-window image takes it) and <see cref="InputState.GameInputBlocked"/> is set.
+/// up the game below gets no pointer (a full-window image takes it) and the game's input (<see cref="GameInput"/>) is blocked.
 /// Time on the overlay is real time: ads run on while the game is paused.
 /// </summary>
 public sealed class AdOverlay
@@ -81,7 +81,7 @@ public sealed class AdOverlay
         _caption!.Value = caption;
         _close!.SetActive(false);
         _root!.SetActive(true);
-        Engine.Input.GameInputBlocked = true;
+        Engine.GameInput.Block(this);
         // A control of the game that had the keyboard focus must not be pressed through the ad.
         Engine.Ui.SetFocus(null);
         UpdateCountdown();
@@ -113,7 +113,7 @@ public sealed class AdOverlay
         if (_releaseInputNextFrame && _ad == null && Engine.Time.Frame > _closedFrame)
         {
             _releaseInputNextFrame = false;
-            Engine.Input.GameInputBlocked = false;
+            Engine.GameInput.Release(this);
         }
         if (_ad == null || Engine.Time.Frame <= _shownFrame)
         {
@@ -170,7 +170,7 @@ public sealed class AdOverlay
         // input as the ad's, so the same click or key does not also reach the game.
         if (releaseInputNow)
         {
-            Engine.Input.GameInputBlocked = false;
+            Engine.GameInput.Release(this);
         }
         else
         {

@@ -36,6 +36,7 @@ public sealed partial class Engine
         Log = new DebugLog(Time);
         Prefs = new Preferences(options.PreferencesPath, Log);
         Input = new InputState();
+        GameInput = new GameInput(Input, Time);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
         Ui = new UiSystem(this);
@@ -57,7 +58,11 @@ public sealed partial class Engine
 
     public Preferences Prefs { get; }
 
+    /// <summary>What the devices give; backends and scripts feed it.</summary>
     public InputState Input { get; }
+
+    /// <summary>The input as behaviours read it: neutral while something above the game owns it.</summary>
+    public GameInput GameInput { get; }
 
     public SequenceScheduler Sequences { get; }
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Hearthly.Platform.Input;
 
 /// <summary>
-/// Keys and the pointer as the game sees them this frame. Backends (window, headless scripts) feed it
-/// before the frame; the per-frame "went down" flags are cleared at the end of the frame.
+/// Keys, sticks and the pointer as the devices give them this frame. Backends (window, headless scripts) feed
+/// it before the frame; the per-frame "went down" flags are cleared at the end of the frame. Only the platform
+/// reads it directly (the UI and the ad overlay sit above the game); behaviours read <see cref="GameInput"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -14,45 +15,33 @@ public sealed class InputState
     private readonly List<char> _typed = new();
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
-    public Vector2 PointerPosition { get; private set; }
+    internal Vector2 PointerPosition { get; private set; }
 
     /// <summary>Movement of the pointer this frame, in window pixels.</summary>
-    public Vector2 PointerDelta { get; private set; }
+    internal Vector2 PointerDelta { get; private set; }
 
-    public bool PointerHeld { get; private set; }
+    internal bool PointerHeld { get; private set; }
 
-    /// <summary>
-    /// Set while something above the game (a full-window ad) owns the input. The game's own keyboard and
-    /// stick readers should do nothing while it is set; UI controls are already covered by the overlay.
-    /// </summary>
-    public bool GameInputBlocked { get; set; }
+    internal bool PointerPressedThisFrame { get; private set; }
 
-    public bool PointerPressedThisFrame { get; private set; }
+    internal bool PointerReleasedThisFrame { get; private set; }
 
-    public bool PointerReleasedThisFrame { get; private set; }
+    internal float WheelDelta { get; private set; }
 
-    public float WheelDelta { get; private set; }
-
-    /// <summary>Left stick or d-pad of a gamepad, or WASD/arrows folded in by the game's controls.</summary>
-    public Vector2 MoveAxis { get; set; }
+    /// <summary>Left stick or d-pad of a gamepad (x right, y forward); automation scripts steer it too.</summary>
+    public Vector2 MoveAxis { internal get; set; }
 
     /// <summary>Camera stick of a gamepad.</summary>
-    public Vector2 LookAxis { get; set; }
+    public Vector2 LookAxis { internal get; set; }
 
     /// <summary>Characters typed this frame, for input fields.</summary>
-    public IReadOnlyList<char> TypedCharacters => _typed;
+    internal IReadOnlyList<char> TypedCharacters => _typed;
 
-    /// <summary>Horizontal pointer movement this frame, scaled like a mouse axis (pixels / 10).</summary>
-    public float HorizontalPointerAxis => PointerDelta.X * 0.1f;
+    internal bool GetKey(Key key) => _held[(int)key];
 
-    public bool GetKey(Key key) => _held[(int)key];
+    internal bool GetKeyDown(Key key) => _down[(int)key];
 
-    public bool GetKeyDown(Key key) => _down[(int)key];
-
-    public bool GetKeyUp(Key key) => _up[(int)key];
-
-    /// <summary>The device's back key (Escape) went down this frame, and no ad above the game took it.</summary>
-    public bool BackPressed => !GameInputBlocked && (_down[(int)Key.Escape] || _down[(int)Key.GamepadB]);
+    internal bool GetKeyUp(Key key) => _up[(int)key];
 
     public void PressKey(Key key)
     {

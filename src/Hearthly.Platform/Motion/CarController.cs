@@ -5,8 +5,8 @@ using Hearthly.Platform.Physics;
 namespace Hearthly.Platform.Motion;
 
 /// <summary>
-/// Arcade driving for a car: throttle, brake and steering from the pad's move axis, WASD or the arrow keys
-/// (space brakes) and the on-screen pedals (<see cref="ExternalThrottle"/>, <see cref="ExternalSteer"/>,
+/// Arcade driving for a car: throttle, brake and steering from <see cref="GameInput.ReadMove"/> (the stick, WASD or
+/// the arrow keys, space brakes) and the on-screen pedals (<see cref="ExternalThrottle"/>, <see cref="ExternalSteer"/>,
 /// <see cref="ExternalBrake"/>). It drives only while <see cref="CanControl"/> is set; otherwise it rolls to a stop.
 /// It slides along solid colliders, losing speed against them. Its presence on an object marks that object as a car.
 /// </summary>
@@ -52,10 +52,6 @@ public sealed class CarController : ControlledBody
     public float Steer { get; private set; }
 
     public bool Braking { get; private set; }
-
-    protected override int ControlPriority => 10;
-
-    public override bool IsControlled => IsActiveAndEnabled && CanControl;
 
     /// <summary>Bound to the accelerator and reverse pedals: pressed with 1 or -1, released with 0.</summary>
     public void SetThrottle(float value) => ExternalThrottle = Math.Clamp(value, -1f, 1f);
@@ -122,28 +118,10 @@ public sealed class CarController : ControlledBody
             Braking = false;
             return;
         }
-        InputState input = Engine.Input;
-        float throttle = input.MoveAxis.Y + ExternalThrottle;
-        float steer = input.MoveAxis.X + ExternalSteer;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up))
-        {
-            throttle += 1f;
-        }
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down))
-        {
-            throttle -= 1f;
-        }
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
-        {
-            steer += 1f;
-        }
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
-        {
-            steer -= 1f;
-        }
-        Throttle = Math.Clamp(throttle, -1f, 1f);
-        Steer = Math.Clamp(steer, -1f, 1f);
-        Braking = ExternalBrake || input.GetKey(Key.Space) || input.GetKey(Key.GamepadX);
+        MoveInput input = Engine.GameInput.ReadMove(new Vector2(ExternalSteer, ExternalThrottle), onScreenBrake: ExternalBrake);
+        Throttle = input.Throttle;
+        Steer = input.Steer;
+        Braking = input.Brake;
     }
 
     public override void Teleport(Vector3 position, Quaternion? rotation = null)

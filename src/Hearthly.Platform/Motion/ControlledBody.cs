@@ -7,7 +7,7 @@ namespace Hearthly.Platform.Motion;
 /// A body the player can steer (a walking character or a car). It moves its object itself through
 /// <see cref="PhysicsWorld.Move"/>, sliding along solid colliders, and its colliders get trigger and collision contacts.
 /// </summary>
-public abstract class ControlledBody : Behaviour, IMovingBody, IControllableBody
+public abstract class ControlledBody : Behaviour, IMovingBody
 {
     private readonly List<Collider> _found = new();
     private Collider? _collider;
@@ -36,17 +36,8 @@ public abstract class ControlledBody : Behaviour, IMovingBody, IControllableBody
 
     public bool IsGrounded { get; protected set; }
 
-    /// <summary>True when the player steers this body now.</summary>
-    public abstract bool IsControlled { get; }
-
-    /// <summary>A driven car wins over the walker beside it.</summary>
-    protected abstract int ControlPriority { get; }
-
-    bool IControllableBody.IsControlledNow => IsControlled;
-
-    int IControllableBody.ControlPriority => ControlPriority;
-
-    void IControllableBody.Teleport(Vector3 position, Quaternion rotation) => Teleport(position, rotation);
+    /// <summary>True when this is the body the player controls now (see <see cref="PlayerBodies.FindControlled"/>).</summary>
+    public bool IsControlled => PlayerBodies.FindControlled(Engine) == this;
 
     protected internal override void OnAttached() => Engine.Physics.BodiesChanged();
 

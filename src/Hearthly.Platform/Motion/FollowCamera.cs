@@ -166,7 +166,7 @@ public sealed class FollowCamera : Behaviour
 
     private void ReadOrbitInput()
     {
-        InputState input = Engine.Input;
+        GameInput input = Engine.GameInput;
         if (input.PointerPressedThisFrame)
         {
             // Only the press decides: a drag that began on a button never turns the view.
@@ -182,7 +182,7 @@ public sealed class FollowCamera : Behaviour
         {
             Orbit(input.PointerDelta.X * DragSpeed, input.PointerDelta.Y * DragSpeed * 0.5f);
         }
-        Vector2 look = input.LookAxis;
+        Vector2 look = input.LookStick;
         if (look != Vector2.Zero)
         {
             float dt = Time.UnscaledDeltaTime;

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Hearthly.Platform.Motion;
 
-/// <summary>Finds the body the player controls now: the car being driven, else the walking character.</summary>
+/// <summary>
+/// The one answer to "which body does the player control now", asked by the motion code, the on-screen
+/// controls, the UI's arrow keys and the automation scripts: in the car, the live car whose
+/// <see cref="CarController.CanControl"/> is set; on foot, the first enabled walking character.
+/// </summary>
 public static class PlayerBodies
 {
     /// <summary>The live car whose <see cref="CarController.CanControl"/> is set, else the first live character; null when neither is live.</summary>

@@ -8,8 +8,8 @@ namespace Hearthly.Platform.Motion;
 /// <summary>
 /// The walking player: walks and runs relative to the active camera, turns to face where it goes, falls
 /// under gravity, slides along solid colliders and climbs small steps. Its presence on an object marks that
-/// object as the player on foot. Input: the pad's move axis, WASD or the arrow keys, and <see cref="ExternalMove"/>
-/// set by on-screen controls; shift or <see cref="Run"/> make it run (the pad's buttons belong to the game's controls). It sets the bools
+/// object as the player on foot. Input: <see cref="GameInput.ReadMove"/> (keys, stick, and <see cref="ExternalMove"/>
+/// set by on-screen controls); shift or <see cref="Run"/> make it run (the pad's buttons belong to the game's controls). It sets the bools
 /// "Walk" and "Run" of the animator on its object or children.
 /// </summary>
 public sealed class ThirdPersonCharacter : ControlledBody
@@ -48,41 +48,6 @@ public sealed class ThirdPersonCharacter : ControlledBody
 
     public bool IsRunning => _wasRunning;
 
-    protected override int ControlPriority => 0;
-
-    public override bool IsControlled => IsActiveAndEnabled && InputEnabled;
-
-    /// <summary>The input this frame from every source, clamped to length 1 (x right, y forward).</summary>
-    public Vector2 ReadMoveInput()
-    {
-        InputState input = Engine.Input;
-        Vector2 v = input.MoveAxis + ExternalMove;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up))
-        {
-            v.Y += 1f;
-        }
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down))
-        {
-            v.Y -= 1f;
-        }
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right))
-        {
-            v.X += 1f;
-        }
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left))
-        {
-            v.X -= 1f;
-        }
-        float len = v.Length();
-        return len > 1f ? v / len : v;
-    }
-
-    public bool ReadRunInput()
-    {
-        InputState input = Engine.Input;
-        return Run || input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-    }
-
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
@@ -96,8 +61,9 @@ public sealed class ThirdPersonCharacter : ControlledBody
         {
             return;
         }
-        Vector2 move = InputEnabled ? ReadMoveInput() : Vector2.Zero;
-        bool running = InputEnabled && ReadRunInput() && move != Vector2.Zero;
+        MoveInput input = InputEnabled ? Engine.GameInput.ReadMove(ExternalMove, Run) : default;
+        Vector2 move = input.Direction;
+        bool running = input.Run && move != Vector2.Zero;
         Vector3 direction = Vector3.Zero;
         if (move != Vector2.Zero)
         {
@@ -125,6 +91,17 @@ public sealed class ThirdPersonCharacter : ControlledBody
         float angle = 2f * MathF.Acos(dot) * MathUtil.Rad2Deg;
         float maxTurn = TurnSpeed * dt;
         Transform.Rotation = angle <= maxTurn || angle < 1e-3f ? target : Quaternion.Slerp(current, target, maxTurn / angle);
+    }
+
+    /// <summary>
+    /// The move input (x right, y forward, length 1) that walks this character along a world direction from
+    /// the current view: what a player's stick does when pushed toward a place on screen.
+    /// </summary>
+    public Vector2 MoveInputToward(Vector3 worldDirection)
+    {
+        ViewAxes(out Vector3 forward, out Vector3 right);
+        var v = new Vector2(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
+        return v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
     /// <summary>Forward and right of the view on the ground plane.</summary>

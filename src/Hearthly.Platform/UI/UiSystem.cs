@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform.Input;
+using Hearthly.Platform.Motion;
 
 namespace Hearthly.Platform.UI;
 
@@ -284,31 +285,11 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// True while the player steers a body (walking or driving) in a running game: then arrows and the
-    /// d-pad move the player and never pick a control. Paused, they pick controls again.
+    /// True while the player steers a body (walking or driving) in a running game that has its input: then
+    /// arrows and the d-pad move the player and never pick a control. Paused, or under an ad, they pick controls.
     /// </summary>
-    public bool ArrowsSteerGame
-    {
-        get
-        {
-            if (_engine.Time.TimeScale < 0.5f)
-            {
-                return false;
-            }
-            _bodies.Clear();
-            _engine.FindAll(_bodies);
-            foreach (IControllableBody b in _bodies)
-            {
-                if (b.IsControlledNow)
-                {
-                    return true;
-                }
-            }
-            return false;
-        }
-    }
-
-    private readonly List<IControllableBody> _bodies = new();
+    public bool ArrowsSteerGame =>
+        _engine.Time.TimeScale >= 0.5f && !_engine.GameInput.IsBlocked && PlayerBodies.FindControlled(_engine) != null;
 
     public void SetFocus(Selectable? s) => Focused = s;
 

@@ -142,7 +142,7 @@ public sealed partial class Menus_Script_Handler : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Engine.Input.BackPressed)
+        if (!Engine.GameInput.BackPressed)
         {
             return;
         }

@@ -11,7 +11,9 @@ public sealed partial class Gameplay_Script_Handler
 
     protected override void OnUpdate()
     {
-        if (level_complete_test && Engine.Input.GetKeyDown(Key.Escape))
+        // The test switch takes the Escape press, so the pause shortcut on the same key does not also fire
+        // and stretch the one-second completion into a paused thousand seconds.
+        if (level_complete_test && Engine.GameInput.TryConsume(Key.Escape))
         {
             level_complete_test = false;
             StartSequence(CompleteLevel(1f));

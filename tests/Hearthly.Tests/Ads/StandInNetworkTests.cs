@@ -89,7 +89,7 @@ public sealed class StandInNetworkTests
 
         ad.Show();
         Assert.Equal(new[] { "opening" }, events);
-        Assert.True(engine.Input.GameInputBlocked);
+        Assert.True(engine.GameInput.IsBlocked);
         Assert.Null(engine.Ui.Focused);
         Assert.False(ad.IsLoaded);
         Vector2 centre = new(engine.Screen.Width / 2f, engine.Screen.Height / 2f);
@@ -111,7 +111,7 @@ public sealed class StandInNetworkTests
         Assert.False(ads.Overlay.IsShowing);
         Assert.Equal(0, playButton.ClickCount);
         engine.Run(1);
-        Assert.False(engine.Input.GameInputBlocked);
+        Assert.False(engine.GameInput.IsBlocked);
         Assert.Same(play, engine.Ui.HitTest(centre)!.SceneObject);
     }
 
@@ -131,13 +131,13 @@ public sealed class StandInNetworkTests
         engine.Run(framesWatched);
         // The back key closes the ad at any moment.
         engine.Input.PressKey(Key.Escape);
-        Assert.False(engine.Input.BackPressed);
+        Assert.False(engine.GameInput.BackPressed);
         engine.Run(1);
         engine.Input.ReleaseKey(Key.Escape);
         // The key that closed the ad stays the ad's for the rest of that frame; the game has it back next frame.
-        Assert.True(engine.Input.GameInputBlocked);
+        Assert.True(engine.GameInput.IsBlocked);
         engine.Run(1);
-        Assert.False(engine.Input.GameInputBlocked);
+        Assert.False(engine.GameInput.IsBlocked);
 
         Assert.Equal(rewarded ? 1 : 0, rewards);
         Assert.Equal(1, closed);
@@ -192,7 +192,7 @@ public sealed class StandInNetworkTests
         engine.Run(2);
 
         Assert.Equal("complete video Failed", listener.Events[^1]);
-        Assert.False(engine.Input.GameInputBlocked);
+        Assert.False(engine.GameInput.IsBlocked);
         ads.Secondary.Show("video", listener);
         Assert.True(ads.Overlay.IsShowing);
         Assert.False(ads.Overlay.Root!.IsDestroyed);

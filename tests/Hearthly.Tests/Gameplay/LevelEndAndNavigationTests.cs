@@ -100,6 +100,32 @@ public sealed class LevelEndAndNavigationTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheCompleteSwitchSetEscapeCompletesInASecondInsteadOfPausing(bool completeSwitch)
+    {
+        GameplayRig rig = GameplayRig.Start(0, 7);
+        Gameplay_Script_Handler d = rig.Director;
+        rig.Play();
+        rig.SecondsUntil(() => d.gp_1!.ActiveInHierarchy, 5);
+        rig.Frames(2);
+        d.level_complete_test = completeSwitch;
+
+        rig.Engine.Input.PressKey(Key.Escape);
+        rig.Frames(1);
+        rig.Engine.Input.ReleaseKey(Key.Escape);
+
+        // Escape is also the pause button's key: one press does one of the two, never both.
+        Assert.Equal(!completeSwitch, d.pause_dailoug!.ActiveSelf);
+        if (completeSwitch)
+        {
+            rig.Seconds(1.05);
+            Assert.Equal(1f, rig.Engine.Time.TimeScale);
+            Assert.True(d.level_complete!.ActiveSelf);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 3, 1, 1, 3)]
     [InlineData(0, 4, 2, 0, 5)]
     [InlineData(0, 12, 1, 0, 12)]

@@ -425,9 +425,16 @@ public sealed class MotionCharacterTests
 
         car.CanControl = true;
         Assert.Same(car, PlayerBodies.FindControlled(w.Engine));
+        Assert.Equal((true, false), (car.IsControlled, walker.IsControlled));
 
         carObj.SetActive(false);
         Assert.Same(walker, PlayerBodies.FindControlled(w.Engine));
+        // Held still by the game, she is still the one the player is with.
+        walker.InputEnabled = false;
+        Assert.Same(walker, PlayerBodies.FindControlled(w.Engine));
+        walker.Enabled = false;
+        Assert.Null(PlayerBodies.FindControlled(w.Engine));
+        walker.Enabled = true;
         walker.SceneObject.SetActive(false);
         Assert.Null(PlayerBodies.FindControlled(w.Engine));
     }

@@ -132,24 +132,21 @@ public class UiModelTests
         Assert.Equal((0, 1), (first.ClickCount, second.ClickCount));
     }
 
-    private sealed class SteeredBody : Behaviour, IControllableBody
-    {
-        public bool IsControlledNow => IsActiveAndEnabled;
-
-        public int ControlPriority => 0;
-
-        public void Teleport(Vector3 position, Quaternion rotation) => Transform.Position = position;
-    }
-
     [Theory]
-    [InlineData(1f, false)]
-    [InlineData(0.001f, true)]
-    public void ArrowsPickAControlOnlyWhenNoBodyIsSteeredInARunningGame(float timeScale, bool picks)
+    [InlineData(1f, false, false)]
+    [InlineData(0.001f, false, true)]
+    [InlineData(1f, true, true)]
+    public void ArrowsPickAControlOnlyWhenNoBodyIsSteeredInARunningGame(float timeScale, bool inputBlocked, bool picks)
     {
         (Engine engine, SceneObject canvas) = NewCanvas();
         Button pause = Panel(engine, canvas, "Pause", "top-left", new Vector2(80, 80)).AddComponent<Button>();
-        engine.CreateObject("Mother").AddComponent<SteeredBody>();
+        engine.CreateObject("Mother").AddComponent<Hearthly.Platform.Motion.ThirdPersonCharacter>();
         engine.Time.TimeScale = timeScale;
+        if (inputBlocked)
+        {
+            // Under a full-window ad the arrows belong to the screen on top, not to the mother below.
+            engine.GameInput.Block(this);
+        }
         engine.Run(1);
 
         engine.Input.PressKey(Hearthly.Platform.Input.Key.Down);

@@ -1,3 +1,5 @@
+using Hearthly.Platform.Motion;
+
 namespace Hearthly.Platform.Scripting.Steps;
 
 /// <summary>The body the player controls now (on foot or in the car): <c>move-to</c>.</summary>
@@ -16,23 +18,8 @@ internal sealed class BodySteps
     {
         _s.Need(l, 1, 1, "move-to SELECTOR");
         SceneObject target = _s.Select(l.Args[0]);
-        IControllableBody body = ControlledBody() ?? throw _s.Fail("no body is controlled by the player now (no walking character or drivable car)");
+        ControlledBody body = PlayerBodies.FindControlled(_s.Engine) ?? throw _s.Fail("no body is controlled by the player now (no walking character or drivable car)");
         body.Teleport(target.Transform.Position, target.Transform.Rotation);
         yield return true;
-    }
-
-    private IControllableBody? ControlledBody()
-    {
-        var bodies = new List<IControllableBody>();
-        _s.Engine.FindAll(bodies);
-        IControllableBody? best = null;
-        foreach (IControllableBody b in bodies)
-        {
-            if (b.IsControlledNow && (best == null || b.ControlPriority > best.ControlPriority))
-            {
-                best = b;
-            }
-        }
-        return best;
     }
 }

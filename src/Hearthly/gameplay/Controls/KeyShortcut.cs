@@ -7,7 +7,8 @@ namespace Hearthly.Gameplay.Controls;
 /// <summary>
 /// Presses the button on its object when one of its keys goes down, while the button can be used and
 /// is not covered by another screen.
-/// One key press serves one button only, so a pause key does not also resume in the same frame.
+/// One key press serves one button only, so a pause key does not also resume in the same frame. Shortcuts
+/// act after the per-frame steps: a behaviour that takes a key for itself in its update keeps it from them.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class KeyShortcut : Behaviour
 
     protected override void OnStart() => _button = GetComponent<Button>();
 
-    protected override void OnUpdate()
+    protected override void OnAfterUpdate()
     {
         // While a control has the focus, Enter and the pad's A belong to it.
         if (_button == null || !_button.CanBeUsed || Engine.Ui.Focused != null)
@@ -37,13 +38,12 @@ public sealed class KeyShortcut : Behaviour
         {
             return;
         }
-        KeyLedger ledger = KeyLedger.Of(Engine);
-        if (!ledger.TryTake(pressed, Engine.Time.Frame))
+        if (!Engine.GameInput.TryConsume(pressed))
         {
             return;
         }
         _button.Click();
     }
 
-    private bool Down(Key k) => k != Key.None && Engine.Input.GetKeyDown(k);
+    private bool Down(Key k) => k != Key.None && Engine.GameInput.GetKeyDown(k);
 }
