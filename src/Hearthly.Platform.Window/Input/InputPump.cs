@@ -22,6 +22,7 @@ public sealed class InputPump
 
     private readonly List<(Key Key, KeyboardKey Raw)> _heldKeys = new();
     private Vector2 _lastStick;
+    private Vector2 _lastMoveAxis;
     private Vector2 _lastPointer;
     private bool _pointerKnown;
 
@@ -139,11 +140,16 @@ public sealed class InputPump
 
     private void PumpPad(InputState input)
     {
+        bool wasConnected = PadConnected;
         PadConnected = Raylib.IsGamepadAvailable(Pad);
         if (!PadConnected)
         {
-            input.MoveAxis = Vector2.Zero;
-            input.LookAxis = Vector2.Zero;
+            if (wasConnected)
+            {
+                // A pad pulled out mid-push lets go of the sticks.
+                input.MoveAxis = Vector2.Zero;
+                input.LookAxis = Vector2.Zero;
+            }
             return;
         }
         foreach (GamepadButton b in PadButtons)
@@ -164,8 +170,14 @@ public sealed class InputPump
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)) { move.X = 1f; }
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)) { move.Y = -1f; }
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)) { move.Y = 1f; }
-        // The game's axis is y-up (forward), a pad's stick is y-down.
-        input.MoveAxis = new Vector2(move.X, -move.Y);
+        // The game's axis is y-up (forward), a pad's stick is y-down. Like the pointer, only changes are passed
+        // on, so a script steering the stick (walk-to, drive-to) is not pulled back by a pad lying still.
+        var moveAxis = new Vector2(move.X, -move.Y);
+        if (!wasConnected || moveAxis != _lastMoveAxis)
+        {
+            input.MoveAxis = moveAxis;
+            _lastMoveAxis = moveAxis;
+        }
         var look = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
         input.LookAxis = look.Length() < StickDeadZone ? Vector2.Zero : new Vector2(look.X, -look.Y);
         // The stick also steps the menu focus, once per push like the d-pad.

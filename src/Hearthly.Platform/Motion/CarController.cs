@@ -111,7 +111,7 @@ public sealed class CarController : ControlledBody
 
     private void ReadInput()
     {
-        if (!CanControl)
+        if (!CanControl || !IsControlled)
         {
             Throttle = 0f;
             Steer = 0f;

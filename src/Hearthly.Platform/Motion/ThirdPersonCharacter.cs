@@ -61,7 +61,8 @@ public sealed class ThirdPersonCharacter : ControlledBody
         {
             return;
         }
-        MoveInput input = InputEnabled ? Engine.GameInput.ReadMove(ExternalMove, Run) : default;
+        // Only the body the player controls now takes the input: a mother left standing by the car stays put while it is driven.
+        MoveInput input = InputEnabled && IsControlled ? Engine.GameInput.ReadMove(ExternalMove, Run) : default;
         Vector2 move = input.Direction;
         bool running = input.Run && move != Vector2.Zero;
         Vector3 direction = Vector3.Zero;

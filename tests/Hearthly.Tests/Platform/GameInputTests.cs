@@ -75,6 +75,25 @@ public sealed class GameInputTests
     }
 
     [Fact]
+    public void Only_the_body_the_player_controls_takes_the_move_input()
+    {
+        var w = new PhysicsTestWorld();
+        ControlledBody mother = Body(w, car: false);
+        mother.Transform.Position = new Vector3(-5, 0, 0);
+        ControlledBody car = Body(w, car: true);
+        w.Engine.Input.PressKey(Key.W);
+
+        w.Frames(60);
+        // The mother left standing beside the driven car stays where she is.
+        Assert.Equal(new Vector3(-5, 0, 0), mother.Transform.Position);
+        Assert.True(car.Transform.Position.Z > 1f);
+
+        ((CarController)car).CanControl = false;
+        w.Frames(60);
+        Assert.True(mother.Transform.Position.Z > 1f);
+    }
+
+    [Fact]
     public void Under_an_owner_keys_sticks_and_the_pointer_read_neutral_until_every_owner_lets_go()
     {
         var w = new PhysicsTestWorld();
