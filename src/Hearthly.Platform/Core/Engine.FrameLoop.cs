@@ -82,36 +82,4 @@ public sealed partial class Engine
 
         Input.EndFrame();
     }
-
-    private void RunStartSteps()
-    {
-        if (_startQueue.Count == 0)
-        {
-            return;
-        }
-        // Starts may enable further behaviours; those wait for the next frame's start phase.
-        int count = _startQueue.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = _startQueue[i];
-            b.QueuedForStart = false;
-            if (b.Started || !b.Live)
-            {
-                continue;
-            }
-            b.Started = true;
-            Guard(b, nameof(Behaviour.OnStart), null, static (h, _) => h.OnStart());
-        }
-        _startQueue.RemoveRange(0, count);
-    }
-
-    private void FlushDestroyed()
-    {
-        while (_pendingDestroy.Count > 0)
-        {
-            SceneObject obj = _pendingDestroy[^1];
-            _pendingDestroy.RemoveAt(_pendingDestroy.Count - 1);
-            DestroyNow(obj);
-        }
-    }
 }
