@@ -39,14 +39,8 @@ public static class RenderBench
         double engineSeconds = 0;
         double floorSeconds = 0;
         Renderer3D renderer = backend.Renderer;
-        var visible = new DrawItem[Math.Max(1, renderer.Count)];
-        var casters = new DrawItem[Math.Max(1, renderer.Count)];
+        var replay = new FrameDrawList();
         var ui = new Ui.UiDrawList();
-        var dots = new Billboard[Math.Max(1, renderer.BillboardCount)];
-        int dotCount = 0;
-        int visibleCount = 0;
-        int w = Raylib.GetScreenWidth();
-        int h = Raylib.GetScreenHeight();
         var sw = new Stopwatch();
         long allocated = 0;
         for (int round = 0; round < rounds; round++)
@@ -62,29 +56,14 @@ public static class RenderBench
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             peak = Math.Max(peak, PeakWorkingSet());
 
-            // The floor replays the last engine frame's exact calls.
-            if (visible.Length < renderer.Count)
-            {
-                visible = new DrawItem[renderer.Count];
-                casters = new DrawItem[renderer.Count];
-            }
-            visibleCount = renderer.CopyVisible(visible);
-            int casterCount = renderer.CopyCasters(casters);
-            if (dots.Length < renderer.BillboardCount)
-            {
-                dots = new Billboard[renderer.BillboardCount];
-            }
-            renderer.Billboards.CopyTo(dots);
-            dotCount = renderer.BillboardCount;
+            // The floor draws the last engine frame's plan again, through the renderer's own drawing code.
+            renderer.LastFrame.CopyTo(replay);
             backend.Ui.LastList.CopyTo(ui);
-            Camera3D camera = backend.Scene.LastCamera ?? default;
-            SceneLighting light = backend.Scene.LastLighting;
-            (float near, float far) = backend.Scene.LastClip;
-            ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, dots.AsSpan(0, dotCount), light, near, far, w, h, ui);
+            ReplayFrame(renderer, replay, ui);
             sw.Restart();
             for (int i = 0; i < perRound; i++)
             {
-                ReplayFrame(renderer, camera, visible, visibleCount, casters, casterCount, dots.AsSpan(0, dotCount), light, near, far, w, h, ui);
+                ReplayFrame(renderer, replay, ui);
             }
             floorSeconds += sw.Elapsed.TotalSeconds;
             ratios[round] = sw.Elapsed.TotalSeconds / Math.Max(roundEngine, 1e-9);
@@ -97,8 +76,8 @@ public static class RenderBench
         double floorFps = frames / Math.Max(floorSeconds, 1e-9);
         peak = Math.Max(peak, PeakWorkingSet());
 
-        output.WriteLine(Line($"window: {w} x {h}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
-        output.WriteLine(Line($"draws per frame: {visibleCount} (static batches {backend.Scene.Static.BatchCount}, merged in {backend.Scene.Static.LastRebuildMs:F1} ms, objects walked {backend.Scene.ObjectCount}, particles {dotCount}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
+        output.WriteLine(Line($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {frames} frames after {warmup} warm-up frames"));
+        output.WriteLine(Line($"draws per frame: {replay.OpaqueCount + replay.TransparentCount} (shadow casters {replay.CasterCount}, static batches {backend.Scene.Static.BatchCount}, merged in {backend.Scene.Static.LastRebuildMs:F1} ms, objects walked {backend.Scene.ObjectCount}, particles {replay.Billboards.Count}, UI elements {backend.Ui.ElementCount}, UI calls {ui.Count})"));
         output.WriteLine(Line($"engine frames per second: {engineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {floorFps:F1}"));
         output.WriteLine(Line($"ratio: {ratio:F2} (median of {rounds} alternating rounds; overall {engineFps / Math.Max(floorFps, 1e-9):F2})"));
@@ -106,7 +85,7 @@ public static class RenderBench
         output.WriteLine(Line($"first frame after process start: {backend.FirstFrameSeconds ?? 0:F2} s"));
         output.WriteLine(Line($"peak memory: {peak / (1024.0 * 1024.0):F0} MB"));
 
-        // The menu's low, medium and high settings, engine frames only.
+        // The menu's low, medium and high settings: engine frames, then the floor of the same plan (shadows included).
         int level = engine.Quality.Level;
         int aa = engine.Quality.AntiAliasing;
         foreach ((int menuLevel, int menuAa, string name) in new[] { (1, 0, "low"), (3, 0, "medium"), (4, 0, "above medium"), (5, 1, "high") })
@@ -124,16 +103,25 @@ public static class RenderBench
             {
                 frame(engine);
             }
-            output.WriteLine(Line($"quality {menuLevel} ({name}): {n / Math.Max(sw.Elapsed.TotalSeconds, 1e-9):F1} frames per second (CPU 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
+            double levelEngine = sw.Elapsed.TotalSeconds;
+            renderer.LastFrame.CopyTo(replay);
+            backend.Ui.LastList.CopyTo(ui);
+            sw.Restart();
+            for (int i = 0; i < n; i++)
+            {
+                ReplayFrame(renderer, replay, ui);
+            }
+            double levelFloor = sw.Elapsed.TotalSeconds;
+            output.WriteLine(Line($"quality {menuLevel} ({name}): {n / Math.Max(levelEngine, 1e-9):F1} frames per second, replay {n / Math.Max(levelFloor, 1e-9):F1} (CPU 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms, shadow casters {replay.CasterCount})"));
         }
         engine.Quality.SetLevel(level, applyExpensiveChanges: true);
         engine.Quality.AntiAliasing = aa;
     }
 
-    private static void ReplayFrame(Renderer3D renderer, Camera3D camera, DrawItem[] visible, int visibleCount, DrawItem[] casters, int casterCount, ReadOnlySpan<Billboard> dots, in SceneLighting light, float near, float far, int w, int h, Ui.UiDrawList ui)
+    private static void ReplayFrame(Renderer3D renderer, FrameDrawList frame, Ui.UiDrawList ui)
     {
         Raylib.BeginDrawing();
-        renderer.Replay(camera, visible.AsSpan(0, visibleCount), casters.AsSpan(0, casterCount), dots, light, near, far, w, h);
+        renderer.Draw(frame);
         ui.Play();
         Raylib.EndDrawing();
     }

@@ -6,8 +6,10 @@ namespace Hearthly.Platform.Window.Rendering;
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// Draws a frame's list of meshes: culls by distance and view cone, casts the sun's shadows when the quality asks,
-/// draws the sky, opaque meshes front to back, transparent ones back to front, then scales the picture to the window.
+/// Draws a frame's list of meshes in two steps. Planning is the engine's part: it culls by distance and view cone,
+/// sorts opaque meshes front to back and transparent ones back to front, and picks the sun's shadow casters.
+/// Drawing is the GPU's part: the shadow pass, the sky, the meshes in their order, the particles, then the picture
+/// scaled to the window. The render benchmark runs the same drawing on a copy of the last plan.
 /// </summary>
 public sealed unsafe class Renderer3D : IDisposable
 {
@@ -16,20 +18,17 @@ public sealed unsafe class Renderer3D : IDisposable
     private readonly int _smoothTexel;
     private readonly int _smoothStrength;
     private readonly Texture2D _white;
+    private readonly FrameDrawList _frame = new();
     private Material _material;
     private Material _depthMaterial;
     private ShadowMap? _shadow;
     private RenderTexture2D _target;
-    private DrawItem[] _items = new DrawItem[256];
+    // Planning's scratch: culled indices and sort keys.
     private int[] _visible = new int[256];
     private float[] _keys = new float[256];
     private int[] _transparent = new int[256];
     private float[] _transparentKeys = new float[256];
-    private int[] _casters = new int[256];
-    private readonly BillboardBuffer _billboards = new();
     private Texture2D _dot;
-    private int _casterCount;
-    private int _count;
 
     public Renderer3D()
     {
@@ -47,11 +46,9 @@ public sealed unsafe class Renderer3D : IDisposable
     }
 
     /// <summary>Particles of this frame.</summary>
-    public BillboardBuffer BillboardBuffer => _billboards;
+    public BillboardBuffer BillboardBuffer => _frame.Billboards;
 
-    public int BillboardCount => _billboards.Count;
-
-    public ReadOnlySpan<Billboard> Billboards => _billboards.Items;
+    public int BillboardCount => _frame.Billboards.Count;
 
     public QualityProfile Quality { get; set; }
 
@@ -65,66 +62,113 @@ public sealed unsafe class Renderer3D : IDisposable
     public Texture2D WhiteTexture => _white;
 
     /// <summary>Meshes drawn in the last frame (after culling), shadow pass excluded.</summary>
-    public int LastDrawCount { get; private set; }
+    public int LastDrawCount => _frame.OpaqueCount + _frame.TransparentCount;
 
     public bool ShaderValid => _shader.IsValid;
 
-    public int Count => _count;
+    public int Count => _frame.Count;
 
-    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+    /// <summary>The last frame as planned and drawn; the benchmark copies it to draw it again.</summary>
+    public FrameDrawList LastFrame => _frame;
 
-    public void Clear()
-    {
-        _count = 0;
-        _billboards.Clear();
-    }
+    public void Clear() => _frame.Clear();
 
     /// <summary>Appends an item and returns it for filling.</summary>
     public ref DrawItem Add()
     {
-        if (_count == _items.Length)
-        {
-            Array.Resize(ref _items, _count * 2);
-            Array.Resize(ref _visible, _count * 2);
-            Array.Resize(ref _keys, _count * 2);
-            Array.Resize(ref _transparent, _count * 2);
-            Array.Resize(ref _transparentKeys, _count * 2);
-        }
-        ref DrawItem item = ref _items[_count++];
-        item = default;
+        ref DrawItem item = ref _frame.Add();
         item.Texture = _white;
         item.Tint = Color.White;
         item.CastsShadow = true;
         return ref item;
     }
 
-    /// <summary>Draws the list through <paramref name="camera"/> into the window of the given size (call between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Plans and draws the list through <paramref name="camera"/> into the window of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Camera3D camera, float near, float far, in SceneLighting light, int width, int height)
     {
-        QualityProfile q = Quality;
-        float drawDistance = MathF.Min(q.DrawDistance, far);
-        int visible = Cull(camera, drawDistance, width / (float)Math.Max(1, height));
+        Plan(camera, near, far, light, width, height);
+        Draw(_frame);
+    }
 
-        Rlgl.SetClipPlanes(Math.Max(0.01f, near), Math.Max(near + 1f, drawDistance * 1.2f));
-        bool shadows = q.ShadowMapSize > 0 && _shader.IsValid && PrepareShadow(q.ShadowMapSize);
-        _casterCount = 0;
+    private void Plan(Camera3D camera, float near, float far, in SceneLighting light, int width, int height)
+    {
+        FrameDrawList f = _frame;
+        QualityProfile q = Quality;
+        f.Camera = camera;
+        f.Light = light;
+        f.Quality = q;
+        f.Near = near;
+        f.DrawDistance = MathF.Min(q.DrawDistance, far);
+        f.Width = width;
+        f.Height = height;
+        if (_visible.Length < f.Count)
+        {
+            int size = f.Count * 2;
+            Array.Resize(ref _visible, size);
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _transparent, size);
+            Array.Resize(ref _transparentKeys, size);
+        }
+        int visible = Cull(camera, f.DrawDistance, width / (float)Math.Max(1, height));
+
+        // Opaque first, nearest first, so the depth test rejects hidden pixels early;
+        // then transparent ones farthest first, blending over what is behind them.
+        Span<DrawItem> items = f.Items;
+        int[] order = f.OrderBuffer;
+        int opaque = 0;
+        int transparent = 0;
+        for (int i = 0; i < visible; i++)
+        {
+            int index = _visible[i];
+            if (items[index].Transparent)
+            {
+                _transparent[transparent] = index;
+                _transparentKeys[transparent++] = -items[index].Depth;
+            }
+            else
+            {
+                order[opaque] = index;
+                _keys[opaque++] = items[index].Depth;
+            }
+        }
+        Array.Sort(_keys, order, 0, opaque);
+        Array.Sort(_transparentKeys, _transparent, 0, transparent);
+        Array.Copy(_transparent, 0, order, opaque, transparent);
+        f.SetOrder(opaque, transparent);
+
+        f.Shadows = q.ShadowMapSize > 0 && _shader.IsValid;
+        f.ClearCasters();
+        if (f.Shadows)
+        {
+            PickShadowCasters(f);
+        }
+    }
+
+    /// <summary>
+    /// Sends a planned frame to the GPU. The frame loop draws the plan it just made; the benchmark draws a copy of one
+    /// again, so the floor it measures is this very code without the engine's planning.
+    /// </summary>
+    public void Draw(FrameDrawList f)
+    {
+        QualityProfile q = f.Quality;
+        Camera3D camera = f.Camera;
+        SceneLighting light = f.Light;
+        Rlgl.SetClipPlanes(Math.Max(0.01f, f.Near), Math.Max(f.Near + 1f, f.DrawDistance * 1.2f));
+        bool shadows = f.Shadows && PrepareShadow(q.ShadowMapSize);
         if (shadows)
         {
-            DrawShadows(camera, light, drawDistance);
+            DrawShadows(f);
         }
 
         bool offscreen = q.RenderScale < 0.999f || q.Smoothing > 0f;
-        int rw = Math.Max(1, (int)(width * q.RenderScale));
-        int rh = Math.Max(1, (int)(height * q.RenderScale));
+        int rw = f.Width;
+        int rh = f.Height;
         if (offscreen)
         {
+            rw = Math.Max(1, (int)(f.Width * q.RenderScale));
+            rh = Math.Max(1, (int)(f.Height * q.RenderScale));
             EnsureTarget(rw, rh);
             Raylib.BeginTextureMode(_target);
-        }
-        else
-        {
-            rw = width;
-            rh = height;
         }
         Raylib.ClearBackground(ToColor(light.SkyHorizon));
         DrawSky(camera, light, rw, rh);
@@ -132,7 +176,7 @@ public sealed unsafe class Renderer3D : IDisposable
         Raylib.BeginMode3D(camera);
         Rlgl.SetCullFace(MirroredWorld ? 0 : 1);
         _shader.SetLighting(light.SunDirection, light.SunColor, light.SkyAmbient, light.GroundAmbient);
-        SetFog(camera, light, drawDistance);
+        SetFog(camera, light, f.DrawDistance);
         if (shadows)
         {
             _shader.SetShadow(1, _shadow!.LightViewProjection);
@@ -144,118 +188,31 @@ public sealed unsafe class Renderer3D : IDisposable
             _material.Maps[LitShader.ShadowMapSlot].Texture = default;
         }
 
-        // Opaque first, nearest first, so the depth test rejects hidden pixels early;
-        // then transparent ones farthest first, blending over what is behind them.
-        int opaque = 0;
-        int transparent = 0;
-        for (int i = 0; i < visible; i++)
+        Span<DrawItem> items = f.Items;
+        ReadOnlySpan<int> order = f.Order;
+        for (int i = 0; i < f.OpaqueCount; i++)
         {
-            int index = _visible[i];
-            if (_items[index].Transparent)
-            {
-                _transparent[transparent] = index;
-                _transparentKeys[transparent++] = -_items[index].Depth;
-            }
-            else
-            {
-                _visible[opaque] = index;
-                _keys[opaque++] = _items[index].Depth;
-            }
+            DrawOne(ref items[order[i]]);
         }
-        Array.Sort(_keys, _visible, 0, opaque);
-        Array.Sort(_transparentKeys, _transparent, 0, transparent);
-        for (int i = 0; i < opaque; i++)
-        {
-            DrawOne(ref _items[_visible[i]]);
-        }
-        if (transparent > 0)
+        if (f.TransparentCount > 0)
         {
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Alpha);
-            for (int i = 0; i < transparent; i++)
+            for (int i = f.OpaqueCount; i < order.Length; i++)
             {
-                DrawOne(ref _items[_transparent[i]]);
-                _visible[opaque + i] = _transparent[i];
+                DrawOne(ref items[order[i]]);
             }
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
-        DrawBillboards(camera, Billboards);
+        DrawBillboards(camera, f.Billboards.Items);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        LastDrawCount = opaque + transparent;
 
         if (offscreen)
         {
             Raylib.EndTextureMode();
-            Present(q, rw, rh, width, height);
-        }
-    }
-
-    /// <summary>
-    /// The benchmark's floor: the same GPU work as the last <see cref="Render"/> (shadow pass, sky, the visible meshes in
-    /// their order, the upscale pass) issued straight to raylib from a captured list, with no culling, sorting or engine.
-    /// </summary>
-    public void Replay(Camera3D camera, ReadOnlySpan<DrawItem> visible, ReadOnlySpan<DrawItem> casters, ReadOnlySpan<Billboard> billboards, in SceneLighting light, float near, float far, int width, int height)
-    {
-        QualityProfile q = Quality;
-        float drawDistance = MathF.Min(q.DrawDistance, far);
-        Rlgl.SetClipPlanes(Math.Max(0.01f, near), Math.Max(near + 1f, drawDistance * 1.2f));
-        bool shadows = q.ShadowMapSize > 0 && _shadow != null && _shadow.IsValid;
-        if (shadows)
-        {
-            float extent = MathF.Min(24f, drawDistance * 0.4f);
-            Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
-            _shadow!.Begin(camera.Position + forward * extent * 0.6f, light.SunDirection, extent, MirroredWorld);
-            for (int i = 0; i < casters.Length; i++)
-            {
-                Raylib.DrawMesh(casters[i].Mesh, _depthMaterial, casters[i].Transform);
-            }
-            _shadow.End();
-        }
-        bool offscreen = q.RenderScale < 0.999f || q.Smoothing > 0f;
-        int rw = offscreen ? Math.Max(1, (int)(width * q.RenderScale)) : width;
-        int rh = offscreen ? Math.Max(1, (int)(height * q.RenderScale)) : height;
-        if (offscreen)
-        {
-            EnsureTarget(rw, rh);
-            Raylib.BeginTextureMode(_target);
-        }
-        Raylib.ClearBackground(ToColor(light.SkyHorizon));
-        DrawSky(camera, light, rw, rh);
-        Raylib.BeginMode3D(camera);
-        Rlgl.SetCullFace(MirroredWorld ? 0 : 1);
-        _shader.SetLighting(light.SunDirection, light.SunColor, light.SkyAmbient, light.GroundAmbient);
-        SetFog(camera, light, drawDistance);
-        if (shadows)
-        {
-            _shader.SetShadow(1, _shadow!.LightViewProjection);
-        }
-        for (int i = 0; i < visible.Length; i++)
-        {
-            bool blend = visible[i].Transparent;
-            if (blend)
-            {
-                Rlgl.DisableDepthMask();
-                Raylib.BeginBlendMode(BlendMode.Alpha);
-            }
-            _material.Maps[0].Texture = visible[i].Texture;
-            _material.Maps[0].Color = visible[i].Tint;
-            _shader.SetEmission(visible[i].Emission);
-            Raylib.DrawMesh(visible[i].Mesh, _material, visible[i].Transform);
-            if (blend)
-            {
-                Raylib.EndBlendMode();
-                Rlgl.EnableDepthMask();
-            }
-        }
-        DrawBillboards(camera, billboards);
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
-        if (offscreen)
-        {
-            Raylib.EndTextureMode();
-            Present(q, rw, rh, width, height);
+            Present(q, rw, rh, f.Width, f.Height);
         }
     }
 
@@ -297,28 +254,6 @@ public sealed unsafe class Renderer3D : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Copies the shadow casters of the last frame.</summary>
-    public int CopyCasters(DrawItem[] destination)
-    {
-        int n = 0;
-        for (int i = 0; i < _casterCount && n < destination.Length; i++)
-        {
-            destination[n++] = _items[_casters[i]];
-        }
-        return n;
-    }
-
-    /// <summary>Copies the items that survived culling in the last frame, in drawing order.</summary>
-    public int CopyVisible(DrawItem[] destination)
-    {
-        int n = Math.Min(destination.Length, LastDrawCount);
-        for (int i = 0; i < n; i++)
-        {
-            destination[i] = _items[_visible[i]];
-        }
-        return n;
-    }
-
     private void SetFog(Camera3D camera, in SceneLighting light, float drawDistance)
     {
         // Fog always reaches full strength by the draw distance, so culled objects never pop.
@@ -344,10 +279,11 @@ public sealed unsafe class Renderer3D : IDisposable
         float halfDiag = MathF.Atan(MathF.Sqrt(MathF.Tan(halfV) * MathF.Tan(halfV) + MathF.Tan(halfH) * MathF.Tan(halfH)));
         float cosCone = MathF.Cos(halfDiag);
         float sinCone = MathF.Sin(halfDiag);
+        Span<DrawItem> items = _frame.Items;
         int n = 0;
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
-            ref DrawItem item = ref _items[i];
+            ref DrawItem item = ref items[i];
             Vector3 v = item.Centre - camera.Position;
             float dist = v.Length();
             item.Depth = dist;
@@ -382,26 +318,34 @@ public sealed unsafe class Renderer3D : IDisposable
         return _shadow.IsValid;
     }
 
-    private void DrawShadows(Camera3D camera, in SceneLighting light, float drawDistance)
+    // Meshes near the view that throw a shadow; the shadow map covers an area ahead of the camera.
+    private static void PickShadowCasters(FrameDrawList f)
     {
-        float extent = MathF.Min(24f, drawDistance * 0.4f);
+        float extent = MathF.Min(24f, f.DrawDistance * 0.4f);
+        Camera3D camera = f.Camera;
         Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
         Vector3 focus = camera.Position + forward * extent * 0.6f;
-        _shadow!.Begin(focus, light.SunDirection, extent, MirroredWorld);
+        f.ShadowFocus = focus;
+        f.ShadowExtent = extent;
         float reach = extent * 1.5f;
-        for (int i = 0; i < _count; i++)
+        Span<DrawItem> items = f.Items;
+        for (int i = 0; i < items.Length; i++)
         {
-            ref DrawItem item = ref _items[i];
-            if (!item.CastsShadow || item.Transparent || Vector3.Distance(item.Centre, focus) - item.Radius > reach)
+            ref DrawItem item = ref items[i];
+            if (item.CastsShadow && !item.Transparent && Vector3.Distance(item.Centre, focus) - item.Radius <= reach)
             {
-                continue;
+                f.AddCaster(i);
             }
-            Raylib.DrawMesh(item.Mesh, _depthMaterial, item.Transform);
-            if (_casterCount == _casters.Length)
-            {
-                Array.Resize(ref _casters, _casterCount * 2);
-            }
-            _casters[_casterCount++] = i;
+        }
+    }
+
+    private void DrawShadows(FrameDrawList f)
+    {
+        _shadow!.Begin(f.ShadowFocus, f.Light.SunDirection, f.ShadowExtent, MirroredWorld);
+        Span<DrawItem> items = f.Items;
+        foreach (int i in f.Casters)
+        {
+            Raylib.DrawMesh(items[i].Mesh, _depthMaterial, items[i].Transform);
         }
         _shadow.End();
     }
