@@ -96,7 +96,7 @@ public static class RenderBench
             {
                 frame(engine);
             }
-            int n = Math.Max(30, frames / 4);
+            int n = Math.Max(10, frames / 4);
             backend.Timings.Reset();
             sw.Restart();
             for (int i = 0; i < n; i++)
