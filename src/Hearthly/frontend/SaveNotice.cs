@@ -14,6 +14,7 @@ public sealed class SaveNotice : Behaviour
     public SceneObject? card;
     public Text? message;
     public Image? picture;
+    public Text? folder;
     public Picture? couldNotReadPicture;
     public Picture? cannotSavePicture;
     public string couldNotReadText = "Some saved progress could not be read.\nA copy is kept in the game's folder.";
@@ -38,6 +39,11 @@ public sealed class SaveNotice : Behaviour
         if (picture != null)
         {
             picture.Picture = read ? couldNotReadPicture : cannotSavePicture;
+        }
+        if (folder != null)
+        {
+            string? path = Engine.Prefs.FilePath;
+            folder.Value = path == null ? string.Empty : Path.GetDirectoryName(Path.GetFullPath(path)) ?? string.Empty;
         }
         card.SetActive(true);
     }

@@ -28,6 +28,7 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(notice.couldNotReadText, notice.message!.Value);
         Assert.Same(notice.couldNotReadPicture, notice.picture!.Picture);
         Assert.NotNull(notice.couldNotReadPicture);
+        Assert.Equal(Path.GetFullPath(_data), notice.folder!.Value);
 
         // The keyboard reaches OK, and only OK: the menu under the card is out of reach.
         rig.Go("press Tab; press Enter; frames 1");
