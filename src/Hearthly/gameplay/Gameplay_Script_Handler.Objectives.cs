@@ -25,16 +25,29 @@ public sealed partial class Gameplay_Script_Handler
         running = StartSequence(typing);
     }
 
+    /// <summary>The objective of the level being played (empty when the list has none for it); null in an unknown mode.</summary>
+    public string? CurrentObjective
+    {
+        get
+        {
+            int mode = ModeSelected;
+            List<string>? texts = mode == 0 ? objectiveText : mode == 1 ? ObjectivetextMode2 : null;
+            if (texts == null)
+            {
+                return null;
+            }
+            int index = selectedLevel_Prefs - 1;
+            return index >= 0 && index < texts.Count ? texts[index] : string.Empty;
+        }
+    }
+
     /// <summary>Opens the objective dialog: "Day n:" and the level's objective, typed out.</summary>
     public void initializeObjective_Text()
     {
-        int mode = ModeSelected;
-        List<string>? texts = mode == 0 ? objectiveText : mode == 1 ? ObjectivetextMode2 : null;
-        if (texts != null)
+        string? objective = CurrentObjective;
+        if (objective != null)
         {
             Text? widget = TextOfChild0OfChild1(objective_dailoug);
-            int index = selectedLevel_Prefs - 1;
-            string objective = index >= 0 && index < texts.Count ? texts[index] : string.Empty;
             if (widget != null)
             {
                 widget.Value = string.Empty;
