@@ -70,6 +70,7 @@ public sealed class MessageHandlerTests
         rig.Frames(2);
 
         Assert.True(d.secObjective_dailoug.ActiveSelf);
-        Assert.Equal("The door button opens the front door. The car is waiting outside!", rig.SecondaryMessageAfterTyping());
+        const string hint = "The door button opens the front door. The car is waiting outside!";
+        rig.SecondsUntil(() => GameplayRig.TextOf(d.secObjective_dailoug, 0) == hint, 10);
     }
 }
