@@ -17,7 +17,7 @@ public sealed class ToolInUseSwitch : Behaviour
 
     protected override void OnEnabled() => Refresh();
 
-    // After the frame's clicks and key presses, so a tool taken up or put away now shows or hides the button in the same frame.
+    // Checked after every frame's updates, so the button follows a tool taken up or put away within a frame.
     protected override void OnAfterUpdate() => Refresh();
 
     private void Refresh()
