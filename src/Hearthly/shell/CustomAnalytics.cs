@@ -16,9 +16,6 @@ public static class CustomAnalytics
 
     internal static void ResetClassWide() => ConsentValue = -1;
 
-    /// <summary>Where lines go when set explicitly (tests); otherwise the attached engine's log.</summary>
-    internal static Action<string>? Sink { get; set; }
-
     public static void logDesignEvent(string eventName) =>
         Guarded(eventName, null, static (e, _) => Write(Prefix + Underscore(e)));
 
@@ -74,11 +71,6 @@ public static class CustomAnalytics
 
     private static void Write(string line)
     {
-        if (Sink != null)
-        {
-            Sink(line);
-            return;
-        }
         Engine engine = GameStatics.Engine ?? throw new InvalidOperationException("no engine is attached to the analytics log");
         engine.Log.Info(line);
     }

@@ -1,20 +1,22 @@
+using Hearthly.Platform;
 using Hearthly.Shell;
 using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Shell;
 
 [Collection("GameScenes")]
-public sealed class CustomAnalyticsTests : IDisposable
+public sealed class CustomAnalyticsTests
 {
-    private readonly List<string> _lines = new();
+    private readonly Engine _engine = new();
 
     public CustomAnalyticsTests()
     {
         GameStatics.Reset();
-        CustomAnalytics.Sink = _lines.Add;
+        GameStatics.Attach(_engine);
     }
 
-    public void Dispose() => CustomAnalytics.Sink = null;
+    /// <summary>What the analytics wrote: the lines of the attached engine's log.</summary>
+    private List<string> Lines => _engine.Log.Entries.Select(e => e.Message).ToList();
 
     [Theory]
     [InlineData("Coming_to_mainmenu", "Analytics: Coming_to_mainmenu")]
@@ -24,7 +26,7 @@ public sealed class CustomAnalyticsTests : IDisposable
     public void DesignEventsReplaceEverySpace(string eventName, string line)
     {
         CustomAnalytics.logDesignEvent(eventName);
-        Assert.Equal(new[] { line }, _lines);
+        Assert.Equal(new[] { line }, Lines);
     }
 
     [Fact]
@@ -46,15 +48,15 @@ public sealed class CustomAnalyticsTests : IDisposable
                 "Analytics: level_failed_day_one_3", "Analytics: logLevelFailed:world x:day_one:3",
                 "Analytics: level_completed_day_one_3",
             },
-            _lines);
+            Lines);
     }
 
     [Fact]
     public void AFailureWhileLoggingIsLoggedAndNeverReachesTheCaller()
     {
         CustomAnalytics.logDesignEvent(null!);
-        Assert.Single(_lines);
-        Assert.StartsWith("Analytics: Error in Analytics: ", _lines[0]);
+        Assert.Single(Lines);
+        Assert.StartsWith("Analytics: Error in Analytics: ", Lines[0]);
     }
 
     [Fact]

@@ -1,12 +1,12 @@
 using Raylib_cs;
 
-namespace Hearthly.Platform.Window.Display;
+namespace Hearthly.Tests.Support;
 
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
-/// <summary>Looks at a saved screenshot: used by the window tests to tell a real picture from a flat fill.</summary>
-public static class PictureCheck
+/// <summary>Looks at a saved screenshot, so a window test can tell a real picture from a flat fill.</summary>
+internal static class PictureCheck
 {
     /// <summary>Width, height and the number of distinct colours of a PNG (colours counted on 5 bits per channel); null when unreadable.</summary>
     public static unsafe (int Width, int Height, int Colours)? Inspect(string path)
