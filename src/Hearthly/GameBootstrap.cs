@@ -15,7 +15,8 @@ public static class GameBootstrap
     public const string PreferencesFileName = "prefs.json";
     public const string LogFileName = "hearthly.log";
 
-    private static TypeCatalog? _types;
+    // The game's classes never change while it runs: one catalogue serves every engine of the process.
+    private static readonly Lazy<TypeCatalog> _types = new(() => new TypeCatalog(new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly }));
 
     public static string DefaultScenesRoot => Path.Combine(AppContext.BaseDirectory, "scenes");
 
@@ -34,7 +35,7 @@ public static class GameBootstrap
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "hearthly");
     }
 
-    public static TypeCatalog Types => _types ??= new TypeCatalog(new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
+    public static TypeCatalog Types => _types.Value;
 
     /// <summary>Every asset the game makes, from each asset provider of the platform and the game.</summary>
     public static AssetRegistry CreateAssets()

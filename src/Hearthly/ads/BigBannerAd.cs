@@ -36,6 +36,7 @@ public sealed class BigBannerAd : Behaviour
         }
     }
 
+    [ClassWideReset]
     internal static void ResetClassWide() => _instance = null;
 
     protected override void OnCreate()

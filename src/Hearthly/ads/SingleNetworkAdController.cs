@@ -33,6 +33,7 @@ public sealed class SingleNetworkAdController : Behaviour
 
     private PrimaryAdNetwork Primary => AdNetworks.Of(Engine).Primary;
 
+    [ClassWideReset]
     internal static void ResetClassWide()
     {
         AdUtility = null;

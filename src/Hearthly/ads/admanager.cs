@@ -61,6 +61,7 @@ public sealed class admanager : Behaviour, ISecondaryInitializationListener, ISe
 
     private SecondaryAdNetwork Secondary => AdNetworks.Of(Engine).Secondary;
 
+    [ClassWideReset]
     internal static void ResetClassWide() => instance = null;
 
     protected override void OnCreate()

@@ -79,6 +79,7 @@ public sealed partial class Menus_Script_Handler : Behaviour
     public string currentPrivacyLink = string.Empty;
     public bool inLevelSelection;
 
+    [ClassWideReset]
     internal static void ResetClassWide()
     {
         msh = null;

@@ -124,6 +124,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     /// <summary>The game's page in the app store, opened by the rate-us button.</summary>
     public string storePageLink = "https://hearthly.example.org/store/hearthly";
 
+    [ClassWideReset]
     internal static void ResetClassWide()
     {
         gsh = null;

@@ -14,6 +14,7 @@ public static class CustomAnalytics
     /// <summary>Cached consent answer; -1 until first asked.</summary>
     public static int ConsentValue = -1;
 
+    [ClassWideReset]
     internal static void ResetClassWide() => ConsentValue = -1;
 
     public static void logDesignEvent(string eventName) =>

@@ -1,3 +1,5 @@
+using Hearthly.Platform;
+
 namespace Hearthly.Shell;
 
 /// <summary>Small shared numbers that live for the process.</summary>
@@ -11,6 +13,7 @@ public static class GameConstants
 
     public static int currentLevelPage = 1;
 
+    [ClassWideReset]
     internal static void ResetClassWide()
     {
         HouseNo = 0;

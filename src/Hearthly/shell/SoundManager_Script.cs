@@ -33,6 +33,7 @@ public sealed class SoundManager_Script : Behaviour
 
     public AudioClip? levelComplete;
 
+    [ClassWideReset]
     internal static void ResetClassWide() => _instance = null;
 
     protected override void OnCreate()
