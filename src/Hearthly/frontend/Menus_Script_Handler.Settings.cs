@@ -10,7 +10,7 @@ public sealed partial class Menus_Script_Handler
     public void privacyButton_Click()
     {
         ClickSound();
-        Engine.Links.Open(kidsPrivacyLink);
+        OutboundLinks.Open(Engine, kidsPrivacyLink);
     }
 
     public void aboutUsDialoug(int temp)
@@ -43,36 +43,36 @@ public sealed partial class Menus_Script_Handler
     {
         ClickSound();
         CustomAnalytics.logDesignEvent("Rated_from_Main_Menu");
-        Engine.Links.Open(rateUsLink);
+        OutboundLinks.Open(Engine, rateUsLink);
     }
 
     public void moreAppsButton()
     {
         ClickSound();
         CustomAnalytics.logDesignEvent("Rated_from_Main_Menu");
-        Engine.Links.Open(moreAppsLink);
+        OutboundLinks.Open(Engine, moreAppsLink);
     }
 
     public void visitFacebook()
     {
         ClickSound();
-        Engine.Links.Open(fb_Link);
+        OutboundLinks.Open(Engine, fb_Link);
     }
 
     public void visitYoutube()
     {
         ClickSound();
-        Engine.Links.Open(youTube_Link);
+        OutboundLinks.Open(Engine, youTube_Link);
     }
 
     public void visitTwitter()
     {
         ClickSound();
-        Engine.Links.Open(twitterLink);
+        OutboundLinks.Open(Engine, twitterLink);
     }
 
     /// <summary>The one link button without a click sound.</summary>
-    public void visitGooglePlus() => Engine.Links.Open(gPlus_Link);
+    public void visitGooglePlus() => OutboundLinks.Open(Engine, gPlus_Link);
 
     /// <summary>1 low, 2 medium, 3 high: quality levels 1, 3 and 5 of the quality table. Not stored.</summary>
     public void changeQuality_Settings(int temp)

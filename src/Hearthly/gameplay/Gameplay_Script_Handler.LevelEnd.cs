@@ -196,7 +196,7 @@ public sealed partial class Gameplay_Script_Handler
     {
         PlayClick();
         CustomAnalytics.logDesignEvent("Rated_from_Gameplay");
-        Engine.Links.Open(storePageLink);
+        OutboundLinks.Open(Engine, storePageLink);
     }
 
     public void not_now_rate()

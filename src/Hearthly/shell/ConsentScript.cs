@@ -31,9 +31,9 @@ public sealed class ConsentScript : Behaviour
         }
     }
 
-    public void openPrivacyPolicy() => Engine.Links.Open(PrivacyPolicyLink);
+    public void openPrivacyPolicy() => OutboundLinks.Open(Engine, PrivacyPolicyLink);
 
-    public void openTermPolicy() => Engine.Links.Open(TermConditionsLink);
+    public void openTermPolicy() => OutboundLinks.Open(Engine, TermConditionsLink);
 
     public void Yes() => Answer();
 

@@ -38,6 +38,9 @@ public static class PrefKeys
     public const string ConsentAccepted = "ConsentAccepted";
     public const string ConsentValue = "ConsentValue";
 
+    /// <summary>The grown-ups' gate before outbound links: 1 on (also when absent), 0 switched off by a grown-up.</summary>
+    public const string GrownUpsGate = "GrownUpsGate";
+
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";

@@ -21,6 +21,7 @@ internal sealed class ExpectSteps
         verbs.Add("expect-scene", ExpectScene);
         verbs.Add("expect-timescale", ExpectTimeScale);
         verbs.Add("expect-link", ExpectLink);
+        verbs.Add("expect-no-link", ExpectNoLink);
     }
 
     private void ExpectActive(ScriptLine l, bool want)
@@ -84,6 +85,16 @@ internal sealed class ExpectSteps
         if (!opened.Contains(l.Args[0]))
         {
             throw _s.Fail($"expected the game to open \"{l.Args[0]}\", it opened {(opened.Count == 0 ? "nothing" : string.Join(", ", opened.Select(x => "\"" + x + "\"")))}");
+        }
+    }
+
+    private void ExpectNoLink(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "expect-no-link \"URL\"");
+        int times = _s.Engine.Links.Requested.Count(x => x == l.Args[0]);
+        if (times > 0)
+        {
+            throw _s.Fail($"expected the game not to open \"{l.Args[0]}\", it asked for it {times} time{(times == 1 ? "" : "s")}");
         }
     }
 }
