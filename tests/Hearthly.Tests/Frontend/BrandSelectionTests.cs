@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Hearthly.Frontend.Art;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
+using Hearthly.Shell;
 
 namespace Hearthly.Tests.Frontend;
 
@@ -65,7 +66,11 @@ public sealed class BrandSelectionTests : IDisposable
 
         rig.Go("click @Menus_Script_Handler.privacyButton_Click");
 
-        Assert.Equal("bundled:docs/privacy.html", rig.Engine.Links.Requested[^1]);
+        // Shipped with the game, so it opens in the game's own reader and nothing goes to the desktop.
+        DocumentReader reader = rig.Engine.FindFirst<DocumentReader>()!;
+        Assert.True(reader.IsOpen);
+        Assert.Equal("Hearthly privacy policy", reader.title!.Value);
+        Assert.Empty(rig.Engine.Links.Requested);
         Assert.DoesNotContain(rig.Engine.Log.Entries, e => e.Message.StartsWith("Link refused", StringComparison.Ordinal));
     }
 

@@ -1,5 +1,6 @@
 using Hearthly.Frontend.Art;
 using Hearthly.Platform.Rendering;
+using Hearthly.Shell;
 
 namespace Hearthly.Tests.Frontend;
 
@@ -73,7 +74,8 @@ public sealed class SettingsTests
     [Fact]
     public void LinksAreTheScenesSettingsAndOnlyGooglePlusIsSilent()
     {
-        MenuRig rig = MenuRig.AtMainScreen();
+        // With the grown-ups' gate switched off, so each tap goes straight to its link (the gate has tests of its own).
+        MenuRig rig = MenuRig.AtMainScreen(beforeStart: e => e.Prefs.SetInt(PrefKeys.GrownUpsGate, 0));
         var menu = rig.Menu;
         rig.Go("click @Menus_Script_Handler.rateUSButton; click @Menus_Script_Handler.moreAppsButton; click @Menus_Script_Handler.aboutUsDialoug(1)");
         int clicks = rig.Clicks;

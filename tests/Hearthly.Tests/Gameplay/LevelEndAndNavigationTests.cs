@@ -227,7 +227,13 @@ public sealed class LevelEndAndNavigationTests
         d.rate_us_dialoug!.SetActive(true);
         d.rateUSButton();
         Assert.True(rig.Logged("Analytics: Rated_from_Gameplay"));
-        Assert.Contains(d.storePageLink, rig.Engine.Links.Requested);
+        // The store page waits behind the grown-ups' gate until its sum is answered.
+        GrownUpsGate gate = rig.Engine.FindFirst<GrownUpsGate>()!;
+        Assert.True(gate.IsOpen);
+        Assert.Empty(rig.Engine.Links.Requested);
+        gate.Press(gate.Answer / 10);
+        gate.Press(gate.Answer % 10);
+        Assert.Equal(d.storePageLink, Assert.Single(rig.Engine.Links.Requested));
         d.not_now_rate();
         Assert.False(d.rate_us_dialoug.ActiveSelf);
         Assert.True(d.level_complete.ActiveSelf);

@@ -17,6 +17,7 @@ public sealed class ScriptRunnerTests
     [InlineData("await-log \"never\" 0.5", "test.txt:1: no log line \"never\" within 0.5 s")]
     [InlineData("frames 1\nawait-click @ConsentScript.Yes 0.5", "test.txt:2: nothing clicked @ConsentScript.Yes within 0.5 s")]
     [InlineData("await-click @Menus_Script_Handler.playButton 0.5", "test.txt:1: the control bound to Menus_Script_Handler.playButton (Canvas/MainMenu/Buttons/Play) is hidden")]
+    [InlineData("set-field ConsentScript.TermConditionsLink \"https://example.org/terms\"\nset-pref GrownUpsGate int 0\ncall ConsentScript.openTermPolicy()\nexpect-no-link \"https://example.org/terms\"", "test.txt:4: expected the game not to open \"https://example.org/terms\", it asked for it 1 time")]
     public void AFailingStepNamesItsLineAndWhatWasExpectedAndFound(string script, string message)
     {
         Engine engine = GameScenes.StartToMenu();
@@ -48,6 +49,7 @@ public sealed class ScriptRunnerTests
             set-field ConsentScript.TermConditionsLink "https://example.org/terms"
             expect-field ConsentScript.TermConditionsLink "https://example.org/terms"
             expect-field ConsentScript.enabled true
+            set-pref GrownUpsGate int 0
             call ConsentScript.openTermPolicy()
             expect-link "https://example.org/terms"
             wait-game 1

@@ -44,7 +44,9 @@ public sealed class StartupAndConsentTests
         GameScenes.RunScript(engine, "click @ConsentScript.openPrivacyPolicy\n");
 
         Assert.Equal(consent.TempPrivacyPolicyLink, consent.PrivacyPolicyLink);
-        Assert.Equal(consent.TempPrivacyPolicyLink, Assert.Single(engine.Links.Requested));
+        DocumentReader reader = engine.FindFirst<DocumentReader>()!;
+        Assert.True(reader.IsOpen);
+        Assert.Equal("Hearthly privacy policy", reader.title!.Value);
         Assert.DoesNotContain(engine.Log.Entries, e => e.Message.StartsWith("Link refused", StringComparison.Ordinal));
     }
 }
