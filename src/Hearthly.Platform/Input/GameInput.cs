@@ -39,7 +39,7 @@ public sealed class GameInput
     public bool GetKey(Key key) => !IsBlocked && _devices.GetKey(key);
 
     /// <summary>The key went down this frame and no behaviour has taken the press yet.</summary>
-    public bool GetKeyDown(Key key) => !IsBlocked && _devices.GetKeyDown(key) && _consumedInFrame[(int)key] != _time.Frame;
+    public bool GetKeyDown(Key key) => !IsBlocked && FreeDown(key);
 
     public bool GetKeyUp(Key key) => !IsBlocked && _devices.GetKeyUp(key);
 
@@ -60,6 +60,15 @@ public sealed class GameInput
 
     /// <summary>The device's back key (Escape, or the pad's B) went down this frame and is still free.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.GamepadB);
+
+    /// <summary>
+    /// The back key as the latest owner of the input hears it: a screen of the game that blocked the rest of
+    /// the game (a dialog over everything) still closes with it, while nothing under it does.
+    /// </summary>
+    public bool BackPressedFor(object owner) =>
+        _owners.Count > 0 && ReferenceEquals(_owners[^1], owner) && (FreeDown(Key.Escape) || FreeDown(Key.GamepadB));
+
+    private bool FreeDown(Key key) => _devices.GetKeyDown(key) && _consumedInFrame[(int)key] != _time.Frame;
 
     /// <summary>Left stick or d-pad of a gamepad (x right, y forward).</summary>
     public Vector2 Stick => IsBlocked ? Vector2.Zero : _devices.MoveAxis;

@@ -11,6 +11,9 @@ public sealed class DragArea : Selectable
 
     public UiEvent OnEndDrag { get; private set; } = new();
 
+    /// <summary>The mouse wheel over the area, with its notches (positive away from the player).</summary>
+    public UiEvent OnScroll { get; private set; } = new();
+
     public bool IsDragging { get; private set; }
 
     /// <summary>Movement of the latest drag step, in canvas units.</summary>
@@ -53,6 +56,16 @@ public sealed class DragArea : Selectable
         OnEndDrag.Invoke(Engine);
     }
 
+    internal override bool Scroll(float notches)
+    {
+        if (OnScroll.IsEmpty)
+        {
+            return false;
+        }
+        OnScroll.Invoke(Engine, notches);
+        return true;
+    }
+
     protected internal override void OnDisabled()
     {
         IsDragging = false;
@@ -65,6 +78,7 @@ public sealed class DragArea : Selectable
         d.OnBeginDrag = OnBeginDrag.Clone();
         d.OnDrag = OnDrag.Clone();
         d.OnEndDrag = OnEndDrag.Clone();
+        d.OnScroll = OnScroll.Clone();
         return d;
     }
 }

@@ -33,4 +33,7 @@ public abstract class Selectable : Behaviour
 
     /// <summary>Left or right on the focused control (sliders); false when the control does not use it.</summary>
     internal virtual bool Adjust(int direction) => false;
+
+    /// <summary>The mouse wheel over the control (notches, positive away from the player); false when it does not scroll.</summary>
+    internal virtual bool Scroll(float notches) => false;
 }

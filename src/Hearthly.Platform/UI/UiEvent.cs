@@ -7,6 +7,9 @@ public sealed class UiEvent
 
     public List<UiBinding> Bindings { get; } = new();
 
+    /// <summary>Nothing bound and nothing listening: using the control would do nothing.</summary>
+    public bool IsEmpty => Bindings.Count == 0 && _listeners.Count == 0;
+
     public void AddListener(Action listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action listener) => _listeners.Remove(listener);

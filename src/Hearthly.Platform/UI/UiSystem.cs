@@ -158,7 +158,26 @@ public sealed class UiSystem
         {
             ProcessPointer(input);
         }
+        if (input.WheelDelta != 0f)
+        {
+            ProcessWheel(input);
+        }
         ProcessKeys(input);
+    }
+
+    /// <summary>The wheel goes to the nearest control under the pointer, or above it, that scrolls.</summary>
+    private void ProcessWheel(InputState input)
+    {
+        for (Transform? t = HitTest(input.PointerPosition)?.SceneObject.Transform; t != null; t = t.Parent)
+        {
+            foreach (Component c in t.SceneObject.Components)
+            {
+                if (c is Selectable s && s.CanBeUsed && s.Scroll(input.WheelDelta))
+                {
+                    return;
+                }
+            }
+        }
     }
 
     private void ProcessPointer(InputState input)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthly.Platform;
-using Hearthly.Platform.Input;
 using Hearthly.Platform.Services;
 using Hearthly.Platform.UI;
 
@@ -24,7 +23,7 @@ public sealed class DocumentReader : Behaviour
     /// <summary>The page: top-left aligned and not wrapped, since the reader breaks the lines itself.</summary>
     public Text? page;
 
-    /// <summary>Dragging the page up or down scrolls it.</summary>
+    /// <summary>The paper: dragging it up or down, or the wheel over it, scrolls the page.</summary>
     public DragArea? pageArea;
 
     /// <summary>The bar beside the page that shows how far down the reader is; it moves inside its parent.</summary>
@@ -38,10 +37,12 @@ public sealed class DocumentReader : Behaviour
     /// <summary>Canvas units of drag that move the page by one line.</summary>
     public float lineHeight = 36f;
 
-    private readonly ModalInput _input = new();
+    private readonly ModalInput _input;
     private List<string> _lines = new();
     private int _dragStartLine;
     private bool _dragging;
+
+    public DocumentReader() => _input = new ModalInput(this);
 
     public bool IsOpen => screen != null && screen.ActiveSelf;
 
@@ -98,6 +99,15 @@ public sealed class DocumentReader : Behaviour
 
     public void ScrollDown() => ScrollBy(visibleLines - 1, click: true);
 
+    /// <summary>The page's wheel event: each notch towards the player moves the page three lines on.</summary>
+    public void ScrollWheel(float notches)
+    {
+        if (IsOpen)
+        {
+            ScrollBy(-(int)MathF.Round(notches * WheelLines), click: false);
+        }
+    }
+
     /// <summary>The page area's drag event; the distance dragged since it began sets the page.</summary>
     public void DragPage(float _)
     {
@@ -136,15 +146,9 @@ public sealed class DocumentReader : Behaviour
         {
             _dragging = false;
         }
-        if (Engine.Input.GetKeyDown(Key.Escape) || Engine.Input.GetKeyDown(Key.GamepadB))
+        if (Engine.GameInput.BackPressedFor(this))
         {
             Close();
-            return;
-        }
-        float wheel = Engine.Input.WheelDelta;
-        if (wheel != 0f)
-        {
-            ScrollBy(-(int)MathF.Round(wheel * WheelLines), click: false);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthly.Platform;
-using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Shell;
@@ -43,7 +42,7 @@ public sealed class GrownUpsGate : Behaviour
     private Action? _passed;
     private string _typed = string.Empty;
     private bool _answered;
-    private readonly ModalInput _input = new();
+    private readonly ModalInput _input;
     private Vector2 _panelHome;
 
     public bool IsOpen => screen != null && screen.ActiveSelf;
@@ -57,6 +56,8 @@ public sealed class GrownUpsGate : Behaviour
     private readonly List<int> _digitAtPlace = new();
 
     /// <summary>The gate is on unless a grown-up switched it off in the settings.</summary>
+    public GrownUpsGate() => _input = new ModalInput(this);
+
     public static bool IsSwitchedOn(Engine engine) => engine.Prefs.GetInt(PrefKeys.GrownUpsGate, 1) != 0;
 
     public static void SwitchOn(Engine engine, bool on) => engine.Prefs.SetInt(PrefKeys.GrownUpsGate, on ? 1 : 0);
@@ -146,7 +147,7 @@ public sealed class GrownUpsGate : Behaviour
     protected override void OnUpdate()
     {
         _input.Update(Engine);
-        if (IsOpen && (Engine.Input.GetKeyDown(Key.Escape) || Engine.Input.GetKeyDown(Key.GamepadB)))
+        if (IsOpen && Engine.GameInput.BackPressedFor(this))
         {
             Close();
         }

@@ -10,15 +10,19 @@ namespace Hearthly.Shell;
 /// </summary>
 internal sealed class ModalInput
 {
+    private readonly object _owner;
     private Selectable? _focusBefore;
     private bool _holding;
     private bool _releaseNextFrame;
+
+    /// <param name="owner">The screen's behaviour: the one that still hears the back key.</param>
+    public ModalInput(object owner) => _owner = owner;
 
     public void Take(Engine engine)
     {
         _holding = true;
         _releaseNextFrame = false;
-        engine.Input.GameInputBlocked = true;
+        engine.GameInput.Block(_owner);
         _focusBefore = engine.Ui.Focused;
         if (_focusBefore != null)
         {
@@ -49,7 +53,7 @@ internal sealed class ModalInput
         if (_releaseNextFrame)
         {
             _releaseNextFrame = false;
-            engine.Input.GameInputBlocked = false;
+            engine.GameInput.Release(_owner);
         }
     }
 
@@ -60,7 +64,7 @@ internal sealed class ModalInput
         {
             _holding = false;
             _releaseNextFrame = false;
-            engine.Input.GameInputBlocked = false;
+            engine.GameInput.Release(_owner);
         }
         _focusBefore = null;
     }

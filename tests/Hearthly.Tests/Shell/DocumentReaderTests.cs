@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
@@ -42,14 +43,20 @@ public sealed class DocumentReaderTests
         Assert.Equal(page, reader.FirstLine);
         Assert.StartsWith(reader.Lines[page] + "\n", reader.page!.Value, StringComparison.Ordinal);
 
-        // One notch of the wheel towards the player moves three lines on.
+        // One notch of the wheel towards the player moves three lines on, over the page or over its arrows.
+        rig.Engine.Input.SetPointerPosition(new Vector2(640, 360));
         rig.Engine.Input.AddWheel(-1f);
         rig.Go("frames 1");
         Assert.Equal(page + 3, reader.FirstLine);
+        rig.Engine.Input.SetPointerPosition(rig.Engine.Ui.ScreenRectOf(rig.Engine.FindFirst<DocumentReader>()!.screen!.Transform.Find("Paper/Up")!.SceneObject).Center);
+        rig.Engine.Input.AddWheel(1f);
+        rig.Go("frames 1");
+        Assert.Equal(page, reader.FirstLine);
+        rig.Go("click @DocumentReader.ScrollUp; click @DocumentReader.ScrollDown");
 
         // Pulling the paper down by two lines' worth brings two earlier lines back.
-        rig.Go($"drag Canvas/DocumentReader/Screen/Paper/Page 0 {2 * reader.lineHeight} 4");
-        Assert.Equal(page + 1, reader.FirstLine);
+        rig.Go($"drag Canvas/DocumentReader/Screen/Paper 0 {2 * reader.lineHeight} 4");
+        Assert.Equal(page - 2, reader.FirstLine);
 
         for (int i = 0; i < 10; i++)
         {

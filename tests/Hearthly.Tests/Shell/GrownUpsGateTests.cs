@@ -86,7 +86,7 @@ public sealed class GrownUpsGateTests : IDisposable
         Assert.Equal(how == "tap on the panel", gate.IsOpen);
         Assert.Empty(rig.Engine.Links.Requested);
         Assert.False(rig.Logged(MenuBackLine));
-        Assert.Equal(gate.IsOpen, rig.Engine.Input.GameInputBlocked);
+        Assert.Equal(gate.IsOpen, rig.Engine.GameInput.IsBlocked);
     }
 
     [Fact]
