@@ -26,6 +26,18 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>
+    /// Takes apart a built scene that will never join the world: its components were registered with
+    /// physics, audio and the UI when they were attached, and must not stay there.
+    /// </summary>
+    internal void DiscardBuiltRoots(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (SceneObject r in roots)
+        {
+            DestroyNow(r);
+        }
+    }
+
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed)

@@ -14,6 +14,9 @@ public sealed partial class Engine
     private readonly List<Behaviour> _startQueue = new();
     private readonly SlotList _updates = new(afterUpdate: false);
     private readonly SlotList _afterUpdates = new(afterUpdate: true);
+
+    /// <summary>Behaviours holding a per-frame or after-update slot (tests check nothing is left behind).</summary>
+    internal int UpdateSlotCount => _updates.Count + _afterUpdates.Count;
     private readonly ErrorReporter _errors;
 
     internal void BehaviourBecameActive(Behaviour b)

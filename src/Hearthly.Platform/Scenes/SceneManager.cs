@@ -3,7 +3,9 @@ namespace Hearthly.Platform.Scenes;
 /// <summary>
 /// The build list of scenes. An immediate load replaces the scene at the end of the current frame;
 /// a background load builds the scene on the next frame and replaces the old one once activation is allowed.
-/// Objects kept across scene loads survive every replacement.
+/// Objects kept across scene loads survive every replacement. One background load at a time: a second
+/// request while one is pending is ignored, and a built scene that never activates is taken apart again,
+/// so its colliders, sound sources and canvases do not stay registered for the rest of the run.
 /// </summary>
 public sealed class SceneManager
 {
@@ -41,9 +43,21 @@ public sealed class SceneManager
         _pendingImmediate = index;
     }
 
+    /// <summary>True while a background load waits to be built or to activate.</summary>
+    public bool IsLoadingInBackground => _background != null;
+
+    /// <summary>
+    /// Begins loading a scene in the background. While another background load is pending the request is
+    /// ignored and the pending operation is returned, so repeated taps cannot build the scene once each.
+    /// </summary>
     public SceneLoadOperation LoadSceneInBackground(int index)
     {
         CheckIndex(index);
+        if (_background != null)
+        {
+            _engine.Log.Info($"Scene {_background.SceneIndex} is already loading; the request to load scene {index} is ignored.");
+            return _background;
+        }
         _background = new SceneLoadOperation(index);
         return _background;
     }
@@ -99,11 +113,23 @@ public sealed class SceneManager
         int index = _pendingImmediate;
         _pendingImmediate = -1;
         // A later immediate load wins over a background one still held.
-        _background = null;
+        AbandonBackground();
         IReadOnlyList<SceneObject>? built = TryBuild(index);
         if (built != null)
         {
             Replace(index, built);
+        }
+    }
+
+    /// <summary>Drops the pending background load; a scene it already built is taken apart unseen.</summary>
+    private void AbandonBackground()
+    {
+        SceneLoadOperation? op = _background;
+        _background = null;
+        if (op?.Built != null)
+        {
+            _engine.DiscardBuiltRoots(op.Built);
+            op.Built = null;
         }
     }
 

@@ -231,6 +231,13 @@ public sealed partial class Menus_Script_Handler
         {
             return;
         }
+        // The level buttons stay reachable under the loading overlay; the first tap wins, so a
+        // second one neither builds the gameplay scene again nor changes the level it will show.
+        if (Engine.Scenes.IsLoadingInBackground)
+        {
+            Log.Info($"A level is already loading; the tap on level {levelNumber} is ignored.");
+            return;
+        }
         ClickSound();
         loadingScreenObject?.SetActive(true);
         Engine.Prefs.SetInt(PrefKeys.SelectedLevel, levelNumber);

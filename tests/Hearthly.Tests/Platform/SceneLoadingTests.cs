@@ -1,5 +1,8 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Audio;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.Scenes;
+using Hearthly.Platform.UI;
 using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
@@ -91,5 +94,66 @@ public class SceneLoadingTests
         Assert.Equal(1, engine.Scenes.ActiveSceneIndex);
         Assert.Equal("Gameplay", Assert.Single(engine.Roots).Name);
         Assert.Equal(2, scenes.BuildCount);
+    }
+
+    /// <summary>A scene with one of each thing that registers itself when attached.</summary>
+    private static void Registered(SceneBuilderContext s, string name)
+    {
+        SceneObject root = s.Object(name);
+        root.AddComponent<BoxCollider>();
+        root.AddComponent<AudioSource>();
+        root.AddComponent<Canvas>();
+    }
+
+    private static (int Colliders, int Sources, int Canvases) Registrations(Engine engine) =>
+        (engine.Physics.ColliderCount, engine.Audio.Sources.Count, engine.Ui.CanvasesTopFirst.Count);
+
+    [Fact]
+    public void ASecondBackgroundRequestWhileOneIsPendingIsIgnoredAndBuildsNothing()
+    {
+        var scenes = new CodeScenes().Add(s => Registered(s, "Menu")).Add(s => Registered(s, "Gameplay"));
+        Engine engine = TestEngines.Create(scenes);
+        engine.Scenes.LoadSceneNow(0);
+
+        SceneLoadOperation first = engine.Scenes.LoadSceneInBackground(1);
+        first.AllowActivation = false;
+        engine.Run(3);
+        for (int tap = 0; tap < 4; tap++)
+        {
+            Assert.Same(first, engine.Scenes.LoadSceneInBackground(1));
+            engine.Run(3);
+        }
+        first.AllowActivation = true;
+        engine.Run(1);
+
+        Assert.Equal(2, scenes.BuildCount);
+        Assert.Equal(4, engine.Log.Entries.Count(e => e.Level == Hearthly.Platform.Diagnostics.LogLevel.Info
+            && e.Message == "Scene 1 is already loading; the request to load scene 1 is ignored."));
+        Assert.Equal((1, 1, 1), Registrations(engine));
+        Assert.Equal("Gameplay", Assert.Single(engine.Roots).Name);
+    }
+
+    [Fact]
+    public void AHeldSceneReplacedByAnImmediateLoadLeavesNothingRegistered()
+    {
+        var scenes = new CodeScenes().Add(s => Registered(s, "Menu")).Add(s => Registered(s, "Gameplay"));
+        Engine engine = TestEngines.Create(scenes);
+        engine.Scenes.LoadSceneNow(0);
+
+        SceneLoadOperation held = engine.Scenes.LoadSceneInBackground(1);
+        held.AllowActivation = false;
+        engine.Run(2);
+        Assert.True(held.IsLoaded);
+        Assert.Equal((2, 2, 2), Registrations(engine));
+
+        engine.Scenes.LoadScene(0);
+        engine.Run(1);
+        held.AllowActivation = true;
+        engine.Run(2);
+
+        Assert.False(held.IsDone);
+        Assert.False(engine.Scenes.IsLoadingInBackground);
+        Assert.Equal(0, engine.Scenes.ActiveSceneIndex);
+        Assert.Equal((1, 1, 1), Registrations(engine));
     }
 }
