@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Hearthly;
 
-/// <summary>The options of the hearthly command; a bad option or value is refused with the usage.</summary>
+/// <summary>
+/// The options of the hearthly command. A bad option or value is refused with one line that says what is
+/// wrong, before anything starts: unknown and repeated options, missing values, numbers out of their range,
+/// and a data folder the game could not write to.
+/// </summary>
 public sealed class CommandLine
 {
     public const string Usage = """
@@ -13,15 +17,23 @@ public sealed class CommandLine
           --data-dir DIR      where the preferences file and the log live
           --script FILE       run an automation script; exit 0 if every step held, 1 otherwise
           --seed N            seed of every random draw
-          --fps N             headless frame rate (default 60)
+          --fps N             headless frame rate, 1 to 1000 (default 60)
           --log FILE          also write the debug log to FILE
           --scene N           start at scene N instead of 0
           --check-scenes      check every scene file and exit (1 on the first problem)
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
+          --monkey SECONDS    soak: random taps, drags, keys and pad input for SECONDS of real time
+                              over the menu, every level and the ads, then print the figures;
+                              exit 1 if an exception was logged or a link was opened
           --help              print this text
         """;
+
+    public const int MaxFps = 1000;
+
+    /// <summary>A week: a longer soak is a typing slip.</summary>
+    public const int MaxMonkeySeconds = 7 * 24 * 3600;
 
     public bool Headless { get; private set; }
 
@@ -43,86 +55,149 @@ public sealed class CommandLine
 
     public int? BenchRenderFrames { get; private set; }
 
+    public int? MonkeySeconds { get; private set; }
+
     public bool Help { get; private set; }
 
-    /// <summary>Parses the arguments; on a problem returns null and sets <paramref name="error"/>.</summary>
+    /// <summary>
+    /// Parses and checks the arguments; on a problem returns null and sets <paramref name="error"/> to one
+    /// line. A given data folder is created if missing and must take a file (nothing is left in it).
+    /// </summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         var c = new CommandLine();
         error = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Next()
+            string option = a == "-h" ? "--help" : a;
+            if (!option.StartsWith("--", StringComparison.Ordinal))
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    return null;
-                }
-                return args[++i];
+                error = $"unexpected argument '{Shown(a)}' (options start with --)";
+                return null;
             }
-            int? NextInt(int min)
+            if (!seen.Add(option) && IsKnown(option))
             {
-                string? v = Next();
-                return v != null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min ? n : null;
+                error = $"{option} is given more than once";
+                return null;
             }
-            switch (a)
+            error = option switch
             {
-                case "--headless":
-                    c.Headless = true;
-                    break;
-                case "--check-scenes":
-                    c.CheckScenes = true;
-                    break;
-                case "--help":
-                case "-h":
-                    c.Help = true;
-                    break;
-                case "--data-dir":
-                    c.DataDir = Next() ?? Missing(a, "a folder", ref error);
-                    break;
-                case "--script":
-                    c.Script = Next() ?? Missing(a, "a file", ref error);
-                    break;
-                case "--log":
-                    c.LogFile = Next() ?? Missing(a, "a file", ref error);
-                    break;
-                case "--seed":
-                    c.Seed = NextInt(int.MinValue) ?? MissingInt(a, "a whole number", ref error);
-                    break;
-                case "--fps":
-                    c.Fps = NextInt(1) ?? MissingInt(a, "a positive whole number", ref error);
-                    break;
-                case "--scene":
-                    c.StartScene = NextInt(0) ?? MissingInt(a, "a scene number", ref error);
-                    break;
-                case "--bench":
-                    c.BenchFrames = NextInt(1) ?? MissingInt(a, "a positive number of frames", ref error);
-                    break;
-                case "--bench-render":
-                    c.BenchRenderFrames = NextInt(1) ?? MissingInt(a, "a positive number of frames", ref error);
-                    break;
-                default:
-                    error = $"unknown option '{a}'";
-                    break;
-            }
+                "--headless" => Flag(() => c.Headless = true),
+                "--check-scenes" => Flag(() => c.CheckScenes = true),
+                "--help" => Flag(() => c.Help = true),
+                "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
+                "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
+                "--log" => Text(args, ref i, option, "a file", v => c.LogFile = v),
+                "--seed" => Number(args, ref i, option, int.MinValue, int.MaxValue, v => c.Seed = v),
+                "--fps" => Number(args, ref i, option, 1, MaxFps, v => c.Fps = v),
+                "--scene" => Number(args, ref i, option, 0, int.MaxValue, v => c.StartScene = v),
+                "--bench" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchFrames = v),
+                "--bench-render" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchRenderFrames = v),
+                "--monkey" => Number(args, ref i, option, 1, MaxMonkeySeconds, v => c.MonkeySeconds = v),
+                _ => $"unknown option '{Shown(a)}'",
+            };
             if (error != null)
             {
                 return null;
             }
         }
+        if (c.Help || c.CheckScenes)
+        {
+            return c;
+        }
+        if (c.MonkeySeconds != null && (c.BenchFrames != null || c.BenchRenderFrames != null))
+        {
+            error = "--monkey cannot be combined with --bench or --bench-render";
+            return null;
+        }
+        if (c.DataDir != null && !DataFolder.Check(c.DataDir, out error))
+        {
+            return null;
+        }
         return c;
     }
 
-    private static string Missing(string option, string what, ref string? error)
+    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--help" or "--data-dir"
+        or "--script" or "--log" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey";
+
+    private static string? Flag(Action set)
     {
-        error = $"{option} needs {what}";
-        return string.Empty;
+        set();
+        return null;
     }
 
-    private static int MissingInt(string option, string what, ref string? error)
+    /// <summary>The next argument as the option's value; another option in its place means the value is missing.</summary>
+    private static string? Next(IReadOnlyList<string> args, ref int i)
     {
-        error = $"{option} needs {what}";
-        return 0;
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return null;
+        }
+        return args[++i];
+    }
+
+    private static string? Text(IReadOnlyList<string> args, ref int i, string option, string what, Action<string> set)
+    {
+        string? v = Next(args, ref i);
+        if (string.IsNullOrWhiteSpace(v))
+        {
+            return v == null ? $"{option} needs {what}" : $"{option} needs {what}, not an empty name";
+        }
+        if (v.Contains('\0', StringComparison.Ordinal))
+        {
+            return $"{option} needs {what} without a NUL character";
+        }
+        set(v);
+        return null;
+    }
+
+    private static string? Number(IReadOnlyList<string> args, ref int i, string option, int min, int max, Action<int> set)
+    {
+        string range = min == int.MinValue
+            ? "a whole number"
+            : max == int.MaxValue
+                ? $"a whole number of at least {min}"
+                : $"a whole number from {min} to {max}";
+        string? v = Next(args, ref i);
+        if (v == null)
+        {
+            return $"{option} needs {range}";
+        }
+        // Digits with an optional sign only: no spaces, separators, fractions or hexadecimal.
+        if (!IsWholeNumber(v))
+        {
+            return $"{option} needs {range}, not '{Shown(v)}'";
+        }
+        if (!long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) || n < min || n > max)
+        {
+            return $"{option} needs a whole number from {min} to {max}, not {Shown(v)}";
+        }
+        set((int)n);
+        return null;
+    }
+
+    private static bool IsWholeNumber(string v)
+    {
+        int start = v.Length > 0 && (v[0] == '-' || v[0] == '+') ? 1 : 0;
+        return v.Length > start && v.AsSpan(start).IndexOfAnyExceptInRange('0', '9') < 0;
+    }
+
+    /// <summary>A value as it can be shown on one line of a message: no control characters, not endless.</summary>
+    internal static string Shown(string value)
+    {
+        const int Max = 60;
+        var b = new System.Text.StringBuilder(Math.Min(value.Length, Max + 1));
+        foreach (char ch in value)
+        {
+            if (b.Length == Max)
+            {
+                b.Append('…');
+                break;
+            }
+            b.Append(char.IsControl(ch) ? '?' : ch);
+        }
+        return b.ToString();
     }
 }

@@ -10,24 +10,130 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory]
-    [InlineData(new[] { "--help" }, 0)]
-    [InlineData(new[] { "--frobnicate" }, 2)]
-    [InlineData(new[] { "--fps", "zero" }, 2)]
-    [InlineData(new[] { "--bench" }, 2)]
-    [InlineData(new[] { "--scene", "-1" }, 2)]
-    public void HelpExitsZeroAndABadOptionOrValuePrintsTheUsageAndExitsTwo(string[] args, int code)
+    /// <summary>Fills the placeholders of a table row with paths of this test's folder.</summary>
+    private string[] Fill(string[] args)
     {
-        CommandLine? parsed = CommandLine.Parse(args, out string? error);
-        Assert.Equal(code == 0, parsed != null);
-        if (code == 2)
-        {
-            Assert.NotNull(error);
-        }
-        else
-        {
-            Assert.True(parsed!.Help);
-        }
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "not a folder");
+        return args.Select(a => a
+            .Replace("{file}", file, StringComparison.Ordinal)
+            .Replace("{dir}", Path.Combine(_dir, "data"), StringComparison.Ordinal)
+            .Replace("{long}", Path.Combine(_dir, string.Join("/", Enumerable.Repeat(new string('d', 200), 25))), StringComparison.Ordinal)
+            .Replace("{longname}", Path.Combine(_dir, new string('n', 300)), StringComparison.Ordinal)).ToArray();
+    }
+
+    [Theory]
+    // Unknown options and stray words.
+    [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "frobnicate" }, "unexpected argument 'frobnicate'")]
+    [InlineData(new[] { "-x" }, "unexpected argument '-x'")]
+    [InlineData(new[] { "--FPS", "60" }, "unknown option '--FPS'")]
+    [InlineData(new[] { "--fps=60" }, "unknown option '--fps=60'")]
+    [InlineData(new[] { "--headless", "60" }, "unexpected argument '60'")]
+    // Missing values, at the end or followed by another option.
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--script" }, "--script needs a file")]
+    [InlineData(new[] { "--log" }, "--log needs a file")]
+    [InlineData(new[] { "--seed" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--fps" }, "--fps needs a whole number from 1 to 1000")]
+    [InlineData(new[] { "--scene" }, "--scene needs a whole number of at least 0")]
+    [InlineData(new[] { "--bench" }, "--bench needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-render" }, "--bench-render needs")]
+    [InlineData(new[] { "--monkey" }, "--monkey needs a whole number from 1 to 604800")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--fps", "--headless" }, "--fps needs")]
+    // Not whole numbers.
+    [InlineData(new[] { "--fps", "zero" }, "--fps needs a whole number from 1 to 1000, not 'zero'")]
+    [InlineData(new[] { "--fps", "6O" }, "not '6O'")]
+    [InlineData(new[] { "--fps", "60.5" }, "not '60.5'")]
+    [InlineData(new[] { "--fps", "0x3C" }, "not '0x3C'")]
+    [InlineData(new[] { "--fps", " 60" }, "not ' 60'")]
+    [InlineData(new[] { "--seed", "1e3" }, "--seed needs a whole number, not '1e3'")]
+    [InlineData(new[] { "--scene", "one" }, "--scene needs")]
+    [InlineData(new[] { "--bench", "1,000" }, "not '1,000'")]
+    [InlineData(new[] { "--monkey", "ten" }, "--monkey needs")]
+    [InlineData(new[] { "--fps", "" }, "--fps needs a whole number from 1 to 1000, not ''")]
+    // Out of range.
+    [InlineData(new[] { "--fps", "0" }, "--fps needs a whole number from 1 to 1000, not 0")]
+    [InlineData(new[] { "--fps", "-5" }, "not -5")]
+    [InlineData(new[] { "--fps", "1001" }, "not 1001")]
+    [InlineData(new[] { "--fps", "99999999999999999999" }, "not 99999999999999999999")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from -2147483648 to 2147483647, not 2147483648")]
+    [InlineData(new[] { "--seed", "-2147483649" }, "not -2147483649")]
+    [InlineData(new[] { "--scene", "-1" }, "--scene needs a whole number from 0 to 2147483647, not -1")]
+    [InlineData(new[] { "--bench", "0" }, "--bench needs")]
+    [InlineData(new[] { "--bench-render", "-3" }, "--bench-render needs")]
+    [InlineData(new[] { "--monkey", "0" }, "--monkey needs")]
+    [InlineData(new[] { "--monkey", "604801" }, "not 604801")]
+    // Repeated options and options that do not go together.
+    [InlineData(new[] { "--headless", "--headless" }, "--headless is given more than once")]
+    [InlineData(new[] { "--fps", "30", "--fps", "60" }, "--fps is given more than once")]
+    [InlineData(new[] { "--seed", "1", "--seed", "1" }, "--seed is given more than once")]
+    [InlineData(new[] { "--data-dir", "{dir}", "--data-dir", "{dir}" }, "--data-dir is given more than once")]
+    [InlineData(new[] { "--monkey", "5", "--bench", "10" }, "--monkey cannot be combined with --bench")]
+    // Names that are no names.
+    [InlineData(new[] { "--script", "" }, "--script needs a file, not an empty name")]
+    [InlineData(new[] { "--log", " " }, "--log needs a file, not an empty name")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty name")]
+    [InlineData(new[] { "--data-dir", "a\0b" }, "--data-dir needs a folder without a NUL character")]
+    // Data folders the game could not keep its preferences in.
+    [InlineData(new[] { "--data-dir", "{file}" }, "is a file, not a folder")]
+    [InlineData(new[] { "--data-dir", "{file}/data" }, "cannot be made: ")]
+    [InlineData(new[] { "--data-dir", "{long}" }, "is too long")]
+    [InlineData(new[] { "--data-dir", "{longname}" }, "is too long")]
+    [InlineData(new[] { "--data-dir", "/proc/hearthly-data" }, "cannot be made: ")]
+    [InlineData(new[] { "--data-dir", "/proc/self" }, "is not writable: ")]
+    public void ABadOptionLineIsRefusedWithOneLineThatSaysWhy(string[] args, string expected)
+    {
+        string[] line = Fill(args);
+
+        CommandLine? parsed = CommandLine.Parse(line, out string? error);
+
+        Assert.Null(parsed);
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+        Assert.True(error.Length < 400, error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h --data-dir {file}")]
+    [InlineData("--seed -2147483648 --fps 1000 --scene 2")]
+    [InlineData("--headless --monkey 604800 --data-dir {dir}")]
+    [InlineData("--data-dir {dir}/new/deeper --bench 1 --seed +7")]
+    public void AGoodOptionLineIsTaken(string line)
+    {
+        CommandLine? parsed = CommandLine.Parse(Fill(line.Split(' ')), out string? error);
+
+        Assert.True(parsed != null, error);
+    }
+
+    [Fact]
+    public void AGoodDataFolderIsCreatedAndLeftEmpty()
+    {
+        string data = Path.Combine(_dir, "data", "inner");
+
+        CommandLine parsed = CommandLine.Parse(new[] { "--data-dir", data, "--seed", "-5" }, out _)!;
+
+        Assert.Equal(data, parsed.DataDir);
+        Assert.Equal(-5, parsed.Seed);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
+    [Fact]
+    public void TheGameExitsTwoWithOneLineAndNoStackTraceOnABadDataFolder()
+    {
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "not a folder");
+
+        (int code, string output, string errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(file, "data"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hearthly: --data-dir ", line);
+        Assert.DoesNotContain(" at ", line);
     }
 
     [Fact]
