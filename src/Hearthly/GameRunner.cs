@@ -4,6 +4,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Scripting;
+using Hearthly.Soak;
 
 namespace Hearthly;
 
@@ -36,10 +37,16 @@ public static class GameRunner
             if (options.Script != null)
             {
                 int code = RunScript(engine, backend, options.Script, errors);
-                if (code != 0 || options.BenchFrames == null)
+                if (code != 0 || (options.BenchFrames == null && options.MonkeySeconds == null))
                 {
                     return code;
                 }
+            }
+            if (options.MonkeySeconds is int seconds)
+            {
+                SoakReport report = MonkeySoak.Run(engine, backend, options.Seed, realSeconds: seconds);
+                report.Print(output);
+                return report.Passed ? 0 : 1;
             }
             if (options.BenchRenderFrames is int renderFrames)
             {

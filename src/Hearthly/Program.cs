@@ -7,8 +7,7 @@ using Hearthly.Platform.Services;
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options == null)
 {
-    Console.Error.WriteLine($"hearthly: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine($"hearthly: {error} (hearthly --help lists the options)");
     return 2;
 }
 if (options.Help)
@@ -23,7 +22,11 @@ if (options.CheckScenes)
 }
 
 bool headless = options.Headless || (options.BenchFrames != null && options.BenchRenderFrames == null);
-string dataDir = options.DataDir ?? GameBootstrap.DefaultDataDir();
+// A soak plays with its own throw-away folder unless told otherwise, so a player's progress is untouched.
+string? soakDir = options.MonkeySeconds != null && options.DataDir == null
+    ? Directory.CreateTempSubdirectory("hearthly-monkey-").FullName
+    : null;
+string dataDir = options.DataDir ?? soakDir ?? GameBootstrap.DefaultDataDir();
 Engine engine;
 try
 {
@@ -32,8 +35,9 @@ try
         DataDir = dataDir,
         Seed = options.Seed,
         LogFile = options.LogFile,
-        EchoLog = options.BenchFrames == null,
-        Links = headless ? new RecordingLinkOpener() : null,
+        EchoLog = options.BenchFrames == null && options.MonkeySeconds == null,
+        // Headless runs and soaks record links and open none.
+        Links = headless || options.MonkeySeconds != null ? new RecordingLinkOpener() : null,
     });
 }
 catch (SceneFileException ex)
@@ -41,10 +45,20 @@ catch (SceneFileException ex)
     Console.Error.WriteLine(ex.Message);
     return 1;
 }
-if (!headless)
+if (!headless && options.MonkeySeconds == null)
 {
     engine.Links = new DesktopLinkOpener(engine.Log);
 }
 
-using IBackend backend = headless ? new HeadlessBackend(options.Fps) : WindowBackendFactory.Create(options);
-return GameRunner.Run(engine, backend, options, Console.Out, Console.Error);
+try
+{
+    using IBackend backend = headless ? new HeadlessBackend(options.Fps) : WindowBackendFactory.Create(options);
+    return GameRunner.Run(engine, backend, options, Console.Out, Console.Error);
+}
+finally
+{
+    if (soakDir != null)
+    {
+        Directory.Delete(soakDir, recursive: true);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Hearthly.Soak;
+
+/// <summary>The figures of one soak, and whether it held.</summary>
+public sealed class SoakReport
+{
+    public long Frames { get; init; }
+
+    public double RealSeconds { get; init; }
+
+    public double GameSeconds { get; init; }
+
+    /// <summary>Exceptions of behaviours and of the frame loop, as logged.</summary>
+    public int Exceptions { get; init; }
+
+    /// <summary>The first few exception lines, for the report.</summary>
+    public IReadOnlyList<string> FirstExceptions { get; init; } = Array.Empty<string>();
+
+    public int ErrorLines { get; init; }
+
+    public int LinksRequested { get; init; }
+
+    /// <summary>Links that reached a real opener (a browser); a soak never opens one.</summary>
+    public int LinksOpened { get; init; }
+
+    public int MenuVisits { get; init; }
+
+    public int LevelVisits { get; init; }
+
+    public int LevelsPlayed { get; init; }
+
+    public int Taps { get; init; }
+
+    public int Drags { get; init; }
+
+    public int KeyPresses { get; init; }
+
+    public int PadPushes { get; init; }
+
+    public int AdsFinished { get; init; }
+
+    public long PeakManagedBytes { get; init; }
+
+    public long FinalManagedBytes { get; init; }
+
+    /// <summary>Managed heap after a full collection at the end, less the same at the end of the first tenth.</summary>
+    public long ManagedGrowthBytes { get; init; }
+
+    public long PeakProcessBytes { get; init; }
+
+    public long FinalProcessBytes { get; init; }
+
+    public double FirstTenthFps { get; init; }
+
+    public double LastTenthFps { get; init; }
+
+    public bool Passed => Exceptions == 0 && LinksOpened == 0 && Frames > 0;
+
+    public void Print(TextWriter output)
+    {
+        static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", CultureInfo.InvariantCulture) + " MB";
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"monkey: {Frames} frames, {RealSeconds:F1} s real, {GameSeconds:F1} s of game time"));
+        output.WriteLine(string.Create(c, $"visits: menu {MenuVisits}, levels {LevelVisits} ({LevelsPlayed} different levels)"));
+        output.WriteLine(string.Create(c, $"input: {Taps} taps, {Drags} drags, {KeyPresses} keys, {PadPushes} pad pushes, {AdsFinished} ads finished"));
+        output.WriteLine(string.Create(c, $"exceptions logged: {Exceptions} (error lines: {ErrorLines})"));
+        foreach (string e in FirstExceptions)
+        {
+            output.WriteLine("  " + e);
+        }
+        output.WriteLine(string.Create(c, $"links asked for: {LinksRequested}, opened: {LinksOpened}"));
+        output.WriteLine($"managed memory: peak {Mb(PeakManagedBytes)}, final {Mb(FinalManagedBytes)}, growth since the first tenth {Mb(ManagedGrowthBytes)}");
+        output.WriteLine($"process memory: peak {Mb(PeakProcessBytes)}, final {Mb(FinalProcessBytes)}");
+        double ratio = FirstTenthFps > 0 ? LastTenthFps / FirstTenthFps : 0;
+        output.WriteLine(string.Create(c, $"frame rate: first tenth {FirstTenthFps:F0} fps, last tenth {LastTenthFps:F0} fps (ratio {ratio:F2})"));
+        output.WriteLine(Passed ? "monkey: passed" : "monkey: FAILED");
+    }
+}
