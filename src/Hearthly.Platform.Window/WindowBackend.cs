@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Window.Audio;
 using Hearthly.Platform.Window.Display;
@@ -40,6 +41,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private bool _focused = true;
     private bool _everFocused;
     private bool _disposed;
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _signalled;
 
     public WindowBackend(WindowOptions options)
     {
@@ -49,8 +52,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
 
     public bool HasWindow => true;
 
-    /// <summary>The player closed the window.</summary>
-    public bool CloseRequested => _started && Raylib.WindowShouldClose();
+    /// <summary>The player closed the window, or the system asked the game to end (SIGTERM, SIGINT, SIGHUP).</summary>
+    public bool CloseRequested => _started && (_signalled || Raylib.WindowShouldClose());
 
     /// <summary>Opens the window, or says why it cannot (no display: raylib would crash the process).</summary>
     public bool Start(Engine engine, out string? error)
@@ -74,6 +77,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             return false;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetWindowMaxSize(WindowSettings.MaxWidth, WindowSettings.MaxHeight);
+        ListenForEndSignals();
         // Escape is the game's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
@@ -246,8 +251,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         if (!_settings.Fullscreen)
         {
             // Remember the windowed size to come back to.
-            _settings.Width = Math.Max(WindowSettings.MinWidth, Raylib.GetScreenWidth());
-            _settings.Height = Math.Max(WindowSettings.MinHeight, Raylib.GetScreenHeight());
+            (_settings.Width, _settings.Height) = WindowSettings.Clamp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         Raylib.ToggleBorderlessWindowed();
         _settings.Fullscreen = !_settings.Fullscreen;
@@ -255,8 +259,38 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         SaveSettings(readWindowSize: false);
     }
 
+    /// <summary>
+    /// A logout, a kill or Ctrl+C ends the game as closing the window does: the frame loop stops and
+    /// <see cref="Dispose"/> saves the preferences and the window's size. A second signal ends the process
+    /// at once, should the loop be stuck.
+    /// </summary>
+    private void ListenForEndSignals()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = !_signalled;
+                _signalled = true;
+            }));
+        }
+    }
+
     private void UpdateScreen()
     {
+        // Window managers may ignore the size limit (and without one nothing enforces it): take the
+        // window back within it. Fullscreen is the monitor's size; there the drawing size is capped instead.
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (!_settings.Fullscreen && (width > WindowSettings.MaxWidth || height > WindowSettings.MaxHeight))
+        {
+            (int w, int h) = WindowSettings.Clamp(width, height);
+            Raylib.SetWindowSize(w, h);
+        }
         _engine.Screen.Width = Raylib.GetScreenWidth();
         _engine.Screen.Height = Raylib.GetScreenHeight();
         _engine.Screen.Dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
@@ -311,8 +345,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         if (readWindowSize && !_settings.Fullscreen)
         {
-            _settings.Width = Math.Max(WindowSettings.MinWidth, Raylib.GetScreenWidth());
-            _settings.Height = Math.Max(WindowSettings.MinHeight, Raylib.GetScreenHeight());
+            (_settings.Width, _settings.Height) = WindowSettings.Clamp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         try
         {
@@ -337,6 +370,10 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         _disposed = true;
         SaveSettings();
+        foreach (PosixSignalRegistration r in _signals)
+        {
+            r.Dispose();
+        }
         _engine.Prefs.SaveIfChanged();
         _engine.Device.Vibrated -= Rumble;
         if (_engine.Drawer == this)

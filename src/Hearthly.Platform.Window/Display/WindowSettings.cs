@@ -9,13 +9,24 @@ public sealed class WindowSettings
     public const int DefaultHeight = 720;
     public const int MinWidth = 640;
     public const int MinHeight = 400;
+
+    /// <summary>
+    /// The largest window we open or keep. Software GL allocates the whole picture up front, so a window of
+    /// tens of thousands of pixels takes gigabytes or crashes the driver; 4096 covers a 4K screen.
+    /// </summary>
+    public const int MaxWidth = 4096;
+    public const int MaxHeight = 4096;
     public const string FileName = "window.cfg";
 
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }
 
-    /// <summary>Reads the file; anything missing, unreadable or out of range falls back to the defaults.</summary>
+    /// <summary>
+    /// Reads the file; anything missing, unreadable or below the minimum falls back to the defaults, and a
+    /// size beyond the largest window is brought down to it (an edited or damaged file must not open a
+    /// window that exhausts memory).
+    /// </summary>
     public static WindowSettings Load(string path)
     {
         var settings = new WindowSettings();
@@ -47,10 +58,10 @@ public sealed class WindowSettings
             string value = line[(eq + 1)..].Trim();
             switch (key)
             {
-                case "width" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w >= MinWidth && w <= 16384:
+                case "width" when TryReadSize(value, MinWidth, MaxWidth, out int w):
                     settings.Width = w;
                     break;
-                case "height" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && h >= MinHeight && h <= 16384:
+                case "height" when TryReadSize(value, MinHeight, MaxHeight, out int h):
                     settings.Height = h;
                     break;
                 case "fullscreen":
@@ -60,6 +71,17 @@ public sealed class WindowSettings
         }
         return settings;
     }
+
+    private static bool TryReadSize(string value, int min, int max, out int size)
+    {
+        bool ok = long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n >= min;
+        size = ok ? (int)Math.Min(n, max) : 0;
+        return ok;
+    }
+
+    /// <summary>A window size brought within the smallest and largest window.</summary>
+    public static (int Width, int Height) Clamp(int width, int height) =>
+        (Math.Clamp(width, MinWidth, MaxWidth), Math.Clamp(height, MinHeight, MaxHeight));
 
     /// <summary>Writes the file atomically (temporary file, then rename) so a killed process never leaves half a file.</summary>
     public void Save(string path)

@@ -160,13 +160,9 @@ public sealed unsafe class Renderer3D : IDisposable
             DrawShadows(f);
         }
 
-        bool offscreen = q.RenderScale < 0.999f || q.Smoothing > 0f;
-        int rw = f.Width;
-        int rh = f.Height;
+        bool offscreen = RenderSize(q, f.Width, f.Height, out int rw, out int rh);
         if (offscreen)
         {
-            rw = Math.Max(1, (int)(f.Width * q.RenderScale));
-            rh = Math.Max(1, (int)(f.Height * q.RenderScale));
             EnsureTarget(rw, rh);
             Raylib.BeginTextureMode(_target);
         }
@@ -215,6 +211,25 @@ public sealed unsafe class Renderer3D : IDisposable
             Present(q, rw, rh, f.Width, f.Height);
         }
     }
+
+    /// <summary>
+    /// The size the world is drawn at, and whether that is an offscreen picture scaled to the window: when
+    /// the quality asks for a lower scale or smoothing, and always when the window is beyond the largest
+    /// picture we draw (the picture keeps the window's shape, the UI is still drawn at the window's size).
+    /// </summary>
+    public static bool RenderSize(QualityProfile q, int width, int height, out int rw, out int rh)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        float scale = Math.Min(q.RenderScale, Math.Min((float)MaxRenderSize / width, (float)MaxRenderSize / height));
+        bool offscreen = scale < 0.999f || q.Smoothing > 0f;
+        rw = offscreen ? Math.Clamp((int)(width * scale), 1, MaxRenderSize) : width;
+        rh = offscreen ? Math.Clamp((int)(height * scale), 1, MaxRenderSize) : height;
+        return offscreen;
+    }
+
+    /// <summary>The largest offscreen picture: within every GL 3.3 driver's texture limit we meet, and a bounded memory cost.</summary>
+    public const int MaxRenderSize = 4096;
 
     // Scales the offscreen picture to the window; the smoothing pass only when asked, a plain copy otherwise.
     private void Present(QualityProfile q, int rw, int rh, int width, int height)

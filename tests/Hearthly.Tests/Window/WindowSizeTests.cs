@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Hearthly.Platform.Window.Display;
+using Hearthly.Platform.Window.Rendering;
+using Hearthly.Tests.Support;
+
+namespace Hearthly.Tests.Window;
+
+/// <summary>Absurd window sizes, from the settings file or from the window system, stay within what we can draw.</summary>
+[Collection("Window")]
+public sealed class WindowSizeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-size-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSizeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("width=32767\nheight=32767", 4096, 4096)]
+    [InlineData("width=99999999999999\nheight=4097", 4096, 4096)]
+    [InlineData("width=4096\nheight=2160", 4096, 2160)]
+    [InlineData("width=-32767\nheight=0", 1280, 720)]
+    [InlineData("width=1e9\nheight=0x7fff", 1280, 720)]
+    public void TheSettingsFileNeverOpensAWindowBeyondTheLargest(string file, int width, int height)
+    {
+        string path = Path.Combine(_dir, WindowSettings.FileName);
+        File.WriteAllText(path, file);
+
+        WindowSettings s = WindowSettings.Load(path);
+
+        Assert.Equal((width, height), (s.Width, s.Height));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 0f, false, 1280, 720)]
+    [InlineData(1280, 720, 0.5f, 0f, true, 640, 360)]
+    [InlineData(32767, 32767, 1f, 0f, true, 4096, 4096)]
+    [InlineData(32767, 1000, 1f, 0f, true, 4096, 125)]
+    [InlineData(8192, 4608, 0.75f, 0.8f, true, 4096, 2304)]
+    [InlineData(0, 0, 1f, 0f, false, 1, 1)]
+    public void TheDrawingSizeIsCappedAndKeepsTheWindowsShape(int w, int h, float scale, float smoothing, bool offscreen, int rw, int rh)
+    {
+        var q = new QualityProfile(scale, smoothing, 0, 100f);
+
+        bool off = Renderer3D.RenderSize(q, w, h, out int gotW, out int gotH);
+
+        Assert.Equal((offscreen, rw, rh), (off, gotW, gotH));
+    }
+
+    [DisplayFact]
+    public void AHugeWindowIsTakenBackAndTheSizeIsSavedWhenTheGameIsToldToEnd()
+    {
+        using Process game = GameProcess.Start("--data-dir", _dir);
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+
+        Xdotool.Run("windowsize", window, "32767", "32767");
+        string geometry = string.Empty;
+        for (int tries = 0; tries < 100 && !geometry.Contains("Geometry: 4096x4096", StringComparison.Ordinal); tries++)
+        {
+            Thread.Sleep(50);
+            Assert.False(game.HasExited, $"the game ended (exit {(game.HasExited ? game.ExitCode : 0)}) with the huge window");
+            geometry = Xdotool.Run("getwindowgeometry", window);
+        }
+        Assert.Contains("Geometry: 4096x4096", geometry);
+
+        using (Process kill = Process.Start("kill", $"-TERM {game.Id}"))
+        {
+            kill.WaitForExit();
+        }
+        Assert.True(game.WaitForExit(30_000), "the game did not end on SIGTERM");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
+        Assert.Equal("width=4096\nheight=4096\nfullscreen=0\n", File.ReadAllText(Path.Combine(_dir, WindowSettings.FileName)));
+    }
+}
