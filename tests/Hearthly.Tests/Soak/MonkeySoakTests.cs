@@ -49,6 +49,8 @@ public sealed class MonkeySoakTests
 
         public IReadOnlyList<string> Requested => _opened;
 
+        public string GameFolder => AppContext.BaseDirectory;
+
         public void Open(string url) => _opened.Add(url);
     }
 }
