@@ -6,7 +6,7 @@ using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 
-[Collection("GameScenes")]
+[Collection(GameScenesCollection.Name)]
 public sealed class RepeatedLevelTapTests
 {
     private readonly record struct Registrations(int Colliders, int Sources, int Canvases, int Widgets, int UpdateSlots, int Roots);

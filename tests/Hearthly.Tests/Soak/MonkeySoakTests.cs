@@ -6,7 +6,7 @@ using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Soak;
 
-[Collection("GameScenes")]
+[Collection(GameScenesCollection.Name)]
 public sealed class MonkeySoakTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hearthly.Platform.Window.Display;
 using Hearthly.Platform.Window.Rendering;
 using Hearthly.Tests.Support;
@@ -6,7 +7,6 @@ using Hearthly.Tests.Support;
 namespace Hearthly.Tests.Window;
 
 /// <summary>Absurd window sizes, from the settings file or from the window system, stay within what we can draw.</summary>
-[Collection("Window")]
 public sealed class WindowSizeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-size-" + Guid.NewGuid().ToString("N"));
@@ -47,29 +47,32 @@ public sealed class WindowSizeTests : IDisposable
         Assert.Equal((offscreen, rw, rh), (off, gotW, gotH));
     }
 
-    [DisplayFact]
+    [WindowFact]
     public void AHugeWindowIsTakenBackAndTheSizeIsSavedWhenTheGameIsToldToEnd()
     {
-        using Process game = GameProcess.Start("--data-dir", _dir);
+        using var display = new VirtualDisplay();
+        using Process game = GameProcess.Start(display.Game("--data-dir", _dir));
         Task<string> errors = game.StandardError.ReadToEndAsync();
-        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
 
-        Xdotool.Run("windowsize", window, "32767", "32767");
+        display.Xdotool("windowsize", window, "32767", "32767");
         string geometry = string.Empty;
-        for (int tries = 0; tries < 100 && !geometry.Contains("Geometry: 4096x4096", StringComparison.Ordinal); tries++)
+        // Waits for the window to come back within the largest size, as long as the game lives.
+        for (int tries = 0; tries < 200 && !geometry.Contains("Geometry: 4096x4096", StringComparison.Ordinal); tries++)
         {
-            Thread.Sleep(50);
-            Assert.False(game.HasExited, $"the game ended (exit {(game.HasExited ? game.ExitCode : 0)}) with the huge window");
-            geometry = Xdotool.Run("getwindowgeometry", window);
+            Assert.False(game.HasExited, "the game ended with the huge window");
+            geometry = display.Xdotool("getwindowgeometry", window);
         }
         Assert.Contains("Geometry: 4096x4096", geometry);
 
-        using (Process kill = Process.Start("kill", $"-TERM {game.Id}"))
-        {
-            kill.WaitForExit();
-        }
+        Assert.Equal(0, kill(game.Id, Terminate));
         Assert.True(game.WaitForExit(30_000), "the game did not end on SIGTERM");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
         Assert.Equal("width=4096\nheight=4096\nfullscreen=0\n", File.ReadAllText(Path.Combine(_dir, WindowSettings.FileName)));
     }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }
