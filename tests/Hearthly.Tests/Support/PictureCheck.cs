@@ -61,4 +61,41 @@ internal static class PictureCheck
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>How many pixels of two PNGs of one size differ by more than a rounding step; null when unreadable or of different sizes.</summary>
+    public static unsafe int? DifferentPixels(string a, string b)
+    {
+        if (!File.Exists(a) || !File.Exists(b))
+        {
+            return null;
+        }
+        Image first = Raylib.LoadImage(a);
+        Image second = Raylib.LoadImage(b);
+        try
+        {
+            if (first.Width != second.Width || first.Height != second.Height || first.Width == 0)
+            {
+                return null;
+            }
+            Color* x = Raylib.LoadImageColors(first);
+            Color* y = Raylib.LoadImageColors(second);
+            int n = first.Width * first.Height;
+            int different = 0;
+            for (int i = 0; i < n; i++)
+            {
+                if (Math.Abs(x[i].R - y[i].R) > 2 || Math.Abs(x[i].G - y[i].G) > 2 || Math.Abs(x[i].B - y[i].B) > 2)
+                {
+                    different++;
+                }
+            }
+            Raylib.UnloadImageColors(x);
+            Raylib.UnloadImageColors(y);
+            return different;
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
+    }
 }

@@ -7,7 +7,14 @@ using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 using Hearthly.Platform.Window;
 using Hearthly.Platform.Window.Display;
+using Hearthly.Platform.Window.Rendering;
+using Hearthly.Platform.Window.Ui;
 using Hearthly.Tests.Support;
+using Raylib_cs;
+using Color = Hearthly.Platform.Color;
+using Image = Hearthly.Platform.UI.Image;
+using Material = Hearthly.Platform.Rendering.Material;
+using Mesh = Hearthly.Platform.Rendering.Mesh;
 
 namespace Hearthly.Tests.Window;
 
@@ -40,6 +47,7 @@ public sealed class WindowInProcessTests
         once.Clip = clip;
 
         string shot = Path.Combine(Path.GetTempPath(), "hearthly-axes-" + Guid.NewGuid().ToString("N") + ".png");
+        string replayShot = Path.ChangeExtension(shot, ".replay.png");
         var window = new WindowBackend(new WindowOptions { TargetFps = 60, IgnoreSavedSize = true, Info = _ => { } });
         IntPtr display = IntPtr.Zero;
         try
@@ -57,6 +65,28 @@ public sealed class WindowInProcessTests
             Assert.True(left.B > 2 * left.R, $"left of centre {left}: expected the blue box (merged static geometry)");
             Assert.True(up.G > 2 * up.R && up.G > up.B, $"above centre {up}: expected the green box");
             Assert.True(corner.R > 200 && corner.G > 200 && corner.B < 60, $"bottom-left {corner}: expected the yellow panel over the world");
+
+            // The render benchmark's floor draws a copy of the last frame's plan through the renderer's own drawing code:
+            // at the highest quality (sun shadows on the ground, smoothing) its picture is the engine's.
+            Ground(engine);
+            engine.Quality.SetLevel(QualityProfile.Highest, applyExpensiveChanges: true);
+            Run(engine, window, 3);
+            Assert.True(window.SaveScreenshot(shot, out error), error);
+            Assert.True(window.Renderer.LastFrame.CasterCount > 0, "no shadow casters at the highest quality");
+            var plan = new FrameDrawList();
+            window.Renderer.LastFrame.CopyTo(plan);
+            var ui = new UiDrawList();
+            window.Ui.LastList.CopyTo(ui);
+            Raylib.BeginDrawing();
+            window.Renderer.Draw(plan);
+            ui.Play();
+            Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Image replayed = Raylib.LoadImageFromScreen();
+            Assert.True(Raylib.ExportImage(replayed, replayShot));
+            Raylib.UnloadImage(replayed);
+            Raylib.EndDrawing();
+            Assert.Equal(0, PictureCheck.DifferentPixels(shot, replayShot));
+            engine.Quality.SetLevel(3, applyExpensiveChanges: true);
 
             // Sound: a one-shot ends, a loop comes round, a stop silences, a new play starts again.
             Assert.True(engine.Audio.DeviceAvailable, "ALSA's null device did not open (is libasound2 installed?)");
@@ -105,6 +135,7 @@ public sealed class WindowInProcessTests
             }
             window.Dispose();
             File.Delete(shot);
+            File.Delete(replayShot);
         }
     }
 
@@ -125,6 +156,16 @@ public sealed class WindowInProcessTests
         rect.Anchor = "bottom-left";
         rect.Size = new Vector2(200f, 100f);
         panel.AddComponent<Image>().Color = new Color(1f, 1f, 0f);
+    }
+
+    private static void Ground(Engine engine)
+    {
+        SceneObject o = engine.CreateObject("Ground");
+        o.Transform.LocalPosition = new Vector3(0f, -2.5f, 8f);
+        o.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveKind.Plane);
+        r.Material = new Material { Color = new Color(0.9f, 0.9f, 0.85f) };
     }
 
     private static void Box(Engine engine, Vector3 position, Color color, bool isStatic)
