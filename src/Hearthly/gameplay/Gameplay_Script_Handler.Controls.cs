@@ -11,6 +11,9 @@ public sealed partial class Gameplay_Script_Handler
     /// <summary>The guitar gauge is left nearly empty, ready for the next song.</summary>
     public const float GuitarGaugeRest = 0.1f;
 
+    // Set while the guitar figure has taken the mother's place, so putting it away gives back just that.
+    private bool _guitarStandsInForMother;
+
     // ---- control sets and button groups ----------------------------------------------------
 
     public void loadThirdPersonControls()
@@ -69,6 +72,7 @@ public sealed partial class Gameplay_Script_Handler
         PlaySoundOf(Guitar_button);
         Show(taskslider?.SceneObject);
         Show(Guitar_Mom);
+        _guitarStandsInForMother |= thirdPersonPlayer_Mother != null && thirdPersonPlayer_Mother.ActiveSelf;
         Hide(thirdPersonPlayer_Mother);
         hideAllControls();
     }
@@ -102,8 +106,12 @@ public sealed partial class Gameplay_Script_Handler
         {
             Hide(Guitar_Mom);
             // The guitar figure stood in for her; putting it away gives her back, or nothing could move
-            // and the day could only run out.
-            Show(thirdPersonPlayer_Mother);
+            // and the day could only run out. Only if the guitar took her: a mother in the car stays there.
+            if (_guitarStandsInForMother)
+            {
+                _guitarStandsInForMother = false;
+                Show(thirdPersonPlayer_Mother);
+            }
             loadThirdPersonControls();
             Hide(taskslider?.SceneObject);
             if (taskslider != null)

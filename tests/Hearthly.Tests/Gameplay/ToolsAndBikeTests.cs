@@ -98,6 +98,12 @@ public sealed class ToolsAndBikeTests
         Assert.True(_d.fireSlider!.SceneObject.ActiveSelf);
         Assert.True(_d.thirdPersonPlayer_Mother.ActiveSelf);
         Assert.True(_d.thirdPersonControl!.ActiveSelf);
+
+        // A mother already hidden (in the car) is not brought out by putting the guitar away.
+        _d.thirdPersonPlayer_Mother.SetActive(false);
+        _d.Guitar_On();
+        _d.Guitar_Off();
+        Assert.False(_d.thirdPersonPlayer_Mother.ActiveSelf);
     }
 
     [Theory]
