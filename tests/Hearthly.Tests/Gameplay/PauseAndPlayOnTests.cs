@@ -16,10 +16,11 @@ public sealed class PauseAndPlayOnTests
     private static bool IsDoorButton(string path) => path.EndsWith("/DoorButton", StringComparison.Ordinal);
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, false)]
-    [InlineData(3, true)]
-    public void PlayOnBringsBackEveryButtonThePlayerHadOnFoot(int level, bool holdingTheHose)
+    [InlineData(1, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(3, true, false)]
+    public void PlayOnBringsBackEveryButtonThePlayerHadOnFoot(int level, bool holdingTheHose, bool byLosingTheWindow)
     {
         GameplayRig rig = GameplayRig.Start(0, level).Play();
         Gameplay_Script_Handler d = rig.Director;
@@ -33,8 +34,18 @@ public sealed class PauseAndPlayOnTests
         List<string> before = ShownButtons(rig);
         Assert.Contains(before, IsDoorButton);
 
-        d.pause_game_play();
-        rig.Frames(2);
+        if (byLosingTheWindow)
+        {
+            rig.Engine.NotifyFocusChanged(false);
+            rig.Frames(2);
+            rig.Engine.NotifyFocusChanged(true);
+        }
+        else
+        {
+            d.pause_game_play();
+            rig.Frames(2);
+        }
+        Assert.True(d.pause_dailoug!.ActiveSelf);
         Assert.DoesNotContain(ShownButtons(rig), IsDoorButton);
         d.resume_game_play();
         rig.Frames(1);
