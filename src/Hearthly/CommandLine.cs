@@ -26,7 +26,8 @@ public sealed class CommandLine
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
           --monkey SECONDS    soak: random taps, drags, keys and pad input for SECONDS of real time
                               over the menu, every level and the ads, then print the figures;
-                              exit 1 if an exception was logged or a link was opened
+                              exit 1 if an exception was logged or a link got past the
+                              grown-ups' gate (links are recorded, never opened)
           --help              print this text
         """;
 

@@ -36,8 +36,7 @@ try
         Seed = options.Seed,
         LogFile = options.LogFile,
         EchoLog = options.BenchFrames == null && options.MonkeySeconds == null,
-        // Headless runs and soaks record links and open none.
-        Links = headless || options.MonkeySeconds != null ? new RecordingLinkOpener() : null,
+        Links = headless ? new RecordingLinkOpener() : null,
     });
 }
 catch (SceneFileException ex)
@@ -45,7 +44,7 @@ catch (SceneFileException ex)
     Console.Error.WriteLine(ex.Message);
     return 1;
 }
-if (!headless && options.MonkeySeconds == null)
+if (!headless)
 {
     engine.Links = new DesktopLinkOpener(engine.Log);
 }

@@ -23,6 +23,10 @@ public static class MonkeySoak
             throw new ArgumentException("A soak needs a length in seconds or frames.");
         }
         var monkey = new Monkey(engine, seed);
+        // Whatever opener the run had, a soak opens nothing: a link it asks for is recorded and sorted.
+        ILinkOpener runOpener = engine.Links;
+        var links = new SoakLinkOpener(engine, runOpener.GameFolder);
+        engine.Links = links;
         var clock = Stopwatch.StartNew();
         // Progress samples, one at each hundredth of the run: frames run, real seconds, managed and process bytes.
         var sampleFrames = new long[Samples + 1];
@@ -96,6 +100,7 @@ public static class MonkeySoak
             Scan();
         }
         Scan();
+        engine.Links = runOpener;
         long finalManaged = GC.GetTotalMemory(true);
         int last = Math.Max(nextSample - 1, 1);
         int tenth = Math.Max(last / 10, 1);
@@ -107,9 +112,9 @@ public static class MonkeySoak
             Exceptions = exceptions,
             FirstExceptions = firstExceptions,
             ErrorLines = errors,
-            LinksRequested = engine.Links.Requested.Count,
-            // Only the recording opener is safe to soak with: it opens nothing.
-            LinksOpened = engine.Links is RecordingLinkOpener ? 0 : engine.Links.Requested.Count,
+            LinksThroughTheGate = links.ThroughTheGate,
+            LinksPastTheGate = links.PastTheGate,
+            FirstLinksPastTheGate = links.FirstPastTheGate,
             MenuVisits = monkey.Counts.MenuVisits,
             LevelVisits = monkey.Counts.LevelVisits,
             LevelsPlayed = monkey.Played.Count,

@@ -19,10 +19,13 @@ public sealed class SoakReport
 
     public int ErrorLines { get; init; }
 
-    public int LinksRequested { get; init; }
+    /// <summary>Links asked for once a grown-up answered the gate (the monkey guessed the sum); recorded, not opened.</summary>
+    public int LinksThroughTheGate { get; init; }
 
-    /// <summary>Links that reached a real opener (a browser); a soak never opens one.</summary>
-    public int LinksOpened { get; init; }
+    /// <summary>Links asked for without the gate: a way out of the game a child could take. Fails the soak.</summary>
+    public int LinksPastTheGate { get; init; }
+
+    public IReadOnlyList<string> FirstLinksPastTheGate { get; init; } = Array.Empty<string>();
 
     public int MenuVisits { get; init; }
 
@@ -55,7 +58,7 @@ public sealed class SoakReport
 
     public double LastTenthFps { get; init; }
 
-    public bool Passed => Exceptions == 0 && LinksOpened == 0 && Frames > 0;
+    public bool Passed => Exceptions == 0 && LinksPastTheGate == 0 && Frames > 0;
 
     public void Print(TextWriter output)
     {
@@ -69,7 +72,11 @@ public sealed class SoakReport
         {
             output.WriteLine("  " + e);
         }
-        output.WriteLine(string.Create(c, $"links asked for: {LinksRequested}, opened: {LinksOpened}"));
+        output.WriteLine(string.Create(c, $"links asked for: {LinksThroughTheGate} through the grown-ups' gate, {LinksPastTheGate} without it; none opened (a soak records links)"));
+        foreach (string link in FirstLinksPastTheGate)
+        {
+            output.WriteLine("  " + link);
+        }
         output.WriteLine($"managed memory: peak {Mb(PeakManagedBytes)}, final {Mb(FinalManagedBytes)}, growth since the first tenth {Mb(ManagedGrowthBytes)}");
         output.WriteLine($"process memory: peak {Mb(PeakProcessBytes)}, final {Mb(FinalProcessBytes)}");
         double ratio = FirstTenthFps > 0 ? LastTenthFps / FirstTenthFps : 0;

@@ -1,6 +1,7 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Services;
+using Hearthly.Shell;
 using Hearthly.Soak;
 using Hearthly.Tests.Support;
 
@@ -12,7 +13,8 @@ public sealed class MonkeySoakTests
     [Fact]
     public void AShortSoakReachesTheLevelsAndLogsNoExceptionAndOpensNoLink()
     {
-        Engine engine = GameBootstrap.CreateEngine(new GameOptions { Links = new RecordingLinkOpener() });
+        var runOpener = new RecordingLinkOpener();
+        Engine engine = GameBootstrap.CreateEngine(new GameOptions { Links = runOpener });
         var backend = new HeadlessBackend();
         backend.Start(engine, out _);
         engine.Scenes.LoadSceneNow(0);
@@ -24,33 +26,45 @@ public sealed class MonkeySoakTests
         Assert.Equal(4 * 60 * 60, report.Frames);
         Assert.True(report.LevelVisits >= 2, $"only {report.LevelVisits} level visits");
         Assert.True(report.LevelsPlayed >= 2);
-        Assert.Equal(0, report.LinksOpened);
+        Assert.True(report.LinksPastTheGate == 0, string.Join("\n", report.FirstLinksPastTheGate));
+        Assert.Empty(runOpener.Requested);
+        Assert.Same(runOpener, engine.Links);
         Assert.True(report.Passed);
     }
 
-    [Fact]
-    public void ASoakWithAnOpenerThatReallyOpensLinksFailsOnTheFirstLink()
+    /// <summary>Asks for one link straight past the gate, and one through the gate answered right.</summary>
+    private sealed class LinkAsker : Behaviour
     {
-        Engine engine = GameBootstrap.CreateEngine(new GameOptions { Links = new CountingOpener() });
-        var backend = new HeadlessBackend();
-        backend.Start(engine, out _);
-        engine.Scenes.LoadSceneNow(0);
-        engine.Links.Open("https://example.org/");
+        private bool _asked;
 
-        SoakReport report = MonkeySoak.Run(engine, backend, seed: 3, frames: 10);
-
-        Assert.Equal(1, report.LinksOpened);
-        Assert.False(report.Passed);
+        protected internal override void OnUpdate()
+        {
+            if (_asked)
+            {
+                return;
+            }
+            _asked = true;
+            Engine.Links.Open("https://example.org/past-the-gate");
+            GrownUpsGate gate = Engine.FindFirst<GrownUpsGate>()!;
+            gate.Ask(() => Engine.Links.Open("https://example.org/through-the-gate"));
+            gate.Press(gate.Answer / 10);
+            gate.Press(gate.Answer % 10);
+        }
     }
 
-    private sealed class CountingOpener : ILinkOpener
+    [Fact]
+    public void ALinkAskedForWithoutTheGateFailsTheSoakAndNoLinkReachesTheRunsOpener()
     {
-        private readonly List<string> _opened = new();
+        Engine engine = GameScenes.StartToMenu();
+        ILinkOpener runOpener = engine.Links;
+        engine.CreateObject("Asker").AddComponent(new LinkAsker());
 
-        public IReadOnlyList<string> Requested => _opened;
+        SoakReport report = MonkeySoak.Run(engine, new HeadlessBackend(), seed: 3, frames: 5);
 
-        public string GameFolder => AppContext.BaseDirectory;
-
-        public void Open(string url) => _opened.Add(url);
+        Assert.Equal(1, report.LinksThroughTheGate);
+        Assert.Equal(1, report.LinksPastTheGate);
+        Assert.Equal(new[] { "https://example.org/past-the-gate" }, report.FirstLinksPastTheGate);
+        Assert.Empty(runOpener.Requested);
+        Assert.False(report.Passed);
     }
 }
