@@ -236,6 +236,19 @@ public sealed class GrownUpsGateTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheSceneWithTheGateOpenGivesTheGameItsInputBack()
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        rig.Go("click @Menus_Script_Handler.rateUSButton");
+        Assert.True(rig.Engine.GameInput.IsBlocked);
+
+        rig.Go("load-scene 2");
+
+        Assert.False(rig.Engine.GameInput.IsBlocked);
+        Assert.Empty(rig.Engine.Links.Requested);
+    }
+
+    [Fact]
     public void TheGateScriptPassesAndFailsAsAGrownUpAndAChildWould()
     {
         GameStatics.Reset();
