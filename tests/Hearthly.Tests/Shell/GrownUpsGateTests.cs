@@ -90,6 +90,22 @@ public sealed class GrownUpsGateTests : IDisposable
     }
 
     [Fact]
+    public void AWebPageSetForTheConsentDialogAsksTooWhileItsDocumentsDoNot()
+    {
+        MenuRig rig = MenuRig.Start();
+        rig.Go("set-field ConsentScript.TermConditionsLink \"https://hearthly.example.org/terms\"; click @ConsentScript.openTermPolicy");
+        GrownUpsGate gate = Gate(rig);
+        Assert.True(gate.IsOpen);
+
+        Answer(rig, gate.Answer);
+
+        Assert.Equal(["https://hearthly.example.org/terms"], rig.Engine.Links.Requested);
+        rig.Go("click @ConsentScript.openPrivacyPolicy");
+        Assert.False(gate.IsOpen);
+        Assert.True(rig.Engine.FindFirst<DocumentReader>()!.IsOpen);
+    }
+
+    [Fact]
     public void AWrongAnswerShakesClosesAndTheNextAskIsANewQuestion()
     {
         MenuRig rig = MenuRig.AtMainScreen();
