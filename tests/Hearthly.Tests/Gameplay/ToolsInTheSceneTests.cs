@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Input;
 using Hearthly.Platform.Motion;
 
 namespace Hearthly.Tests.Gameplay;
@@ -77,5 +78,37 @@ public sealed class ToolsInTheSceneTests
         Vector3 start = mother.Transform.Position;
         Walk(rig, mother, 1);
         Assert.True(Vector3.Distance(start, mother.Transform.Position) > 1f);
+    }
+
+    private static void Press(GameplayRig rig, Key key)
+    {
+        rig.Engine.Input.PressKey(key);
+        rig.Frames(1);
+        rig.Engine.Input.ReleaseKey(key);
+        rig.Frames(1);
+    }
+
+    [Fact]
+    public void TakingUpAToolPutsAwayTheOneInHerHands()
+    {
+        GameplayRig rig = OnFoot();
+        Gameplay_Script_Handler d = rig.Director;
+        SceneObject mother = d.thirdPersonPlayer_Mother!;
+        SceneObject[] figures = { d.hoseInHand_Person!, d.VaccumMan!, d.Guitar_Mom! };
+
+        // Keys 1, 2 and 3 press the hose, vacuum and guitar buttons; each press leaves just that tool out.
+        foreach ((Key key, int shown) in new[] { (Key.Digit1, 0), (Key.Digit2, 1), (Key.Digit3, 2), (Key.Digit1, 0) })
+        {
+            Press(rig, key);
+            for (int i = 0; i < figures.Length; i++)
+            {
+                Assert.True(figures[i].ActiveSelf == (i == shown), $"after {key}: {figures[i].Name} shown is {figures[i].ActiveSelf}");
+            }
+            Assert.Equal(shown != 2, mother.ActiveSelf);
+        }
+
+        Press(rig, Key.Q);
+        Assert.All(figures, f => Assert.False(f.ActiveSelf));
+        Assert.True(mother.ActiveSelf);
     }
 }
