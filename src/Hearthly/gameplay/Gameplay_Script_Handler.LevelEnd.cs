@@ -1,5 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Input;
+using Hearthly.Platform.Motion;
 using Hearthly.Shell;
 
 namespace Hearthly.Gameplay;
@@ -41,6 +42,7 @@ public sealed partial class Gameplay_Script_Handler
         }
         level_complete_or_fail_event = true;
         StopLevelTimer();
+        HoldPlayerStill();
         int mode = ModeSelected;
         CustomAnalytics.logDesignEvent((mode == 0 ? "User_Completed_Family_Mode_" : "User_Completed_Education_Mode_") + Number(selectedLevel_Prefs));
 
@@ -89,6 +91,7 @@ public sealed partial class Gameplay_Script_Handler
         CustomAnalytics.logDesignEvent((ModeSelected == 0 ? "User_Failed_Family_Mode_" : "User_Failed_Education_Mode_") + Number(selectedLevel_Prefs));
         level_complete_or_fail_event = true;
         StopLevelTimer();
+        HoldPlayerStill();
         PlayEndSound(complete: false);
         Engine.Device.Vibrate();
         Show(level_fail);
@@ -107,6 +110,20 @@ public sealed partial class Gameplay_Script_Handler
         if (timer != null)
         {
             timer.Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// The day is over: the body the player steered stands still behind the result dialog instead of walking
+    /// or driving off under it, and with no body steered the arrow keys move between the dialog's buttons.
+    /// Every way on from the dialog loads the scene again, which brings the body back.
+    /// </summary>
+    private void HoldPlayerStill()
+    {
+        ControlledBody? body = PlayerBodies.FindControlled(Engine);
+        if (body != null)
+        {
+            body.Enabled = false;
         }
     }
 

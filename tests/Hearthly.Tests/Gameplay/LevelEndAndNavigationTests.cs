@@ -238,4 +238,38 @@ public sealed class LevelEndAndNavigationTests
         Assert.False(d.rate_us_dialoug.ActiveSelf);
         Assert.True(d.level_complete.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenTheDayEndsTheMotherStandsStillBehindTheResultAndTheArrowsPickItsButtons(bool won)
+    {
+        GameplayRig rig = GameplayRig.Start(0, 1);
+        Gameplay_Script_Handler d = rig.Director;
+        rig.Play();
+        rig.SecondsUntil(() => d.gp_1!.ActiveInHierarchy, 5);
+        SceneObject mother = d.thirdPersonPlayer_Mother!;
+        if (won)
+        {
+            d.level_complete_dailoug(0f);
+        }
+        else
+        {
+            d.level_fail_dailoug();
+        }
+        rig.Frames(2);
+        Assert.True((won ? d.level_complete : d.level_fail)!.ActiveSelf);
+
+        System.Numerics.Vector3 before = mother.Transform.Position;
+        rig.Engine.Input.PressKey(Key.W);
+        rig.Seconds(1);
+        rig.Engine.Input.ReleaseKey(Key.W);
+        Assert.True(System.Numerics.Vector3.Distance(before, mother.Transform.Position) < 0.01f, "she does not walk off under the dialog");
+
+        rig.Engine.Input.PressKey(Key.Down);
+        rig.Frames(1);
+        rig.Engine.Input.ReleaseKey(Key.Down);
+        rig.Frames(1);
+        Assert.NotNull(rig.Engine.Ui.Focused);
+    }
 }
