@@ -6,18 +6,25 @@ internal static class Suggest
     public static string DidYouMean(string wrong, IEnumerable<string> candidates)
     {
         string? best = null;
-        int bestDistance = int.MaxValue;
+        int allowed = Math.Max(2, wrong.Length / 3);
+        int bestDistance = allowed + 1;
+        string lower = wrong.ToLowerInvariant();
         foreach (string c in candidates)
         {
-            int d = Distance(wrong.ToLowerInvariant(), c.ToLowerInvariant());
+            // Names that differ this much in length cannot be close; skipping them also keeps a very
+            // long wrong name (a whole paragraph in the wrong place) from taking seconds to compare.
+            if (Math.Abs(c.Length - wrong.Length) >= bestDistance)
+            {
+                continue;
+            }
+            int d = Distance(lower, c.ToLowerInvariant());
             if (d < bestDistance)
             {
                 bestDistance = d;
                 best = c;
             }
         }
-        int allowed = Math.Max(2, wrong.Length / 3);
-        return best != null && bestDistance <= allowed ? $"; did you mean `{best}`?" : string.Empty;
+        return best != null ? $"; did you mean `{best}`?" : string.Empty;
     }
 
     private static int Distance(string a, string b)

@@ -40,6 +40,20 @@ internal sealed class ObjectDef
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 
+    /// <summary>1 for a root object, 2 for its children, and so on.</summary>
+    public int Depth
+    {
+        get
+        {
+            int depth = 1;
+            for (ObjectDef? p = Parent; p != null; p = p.Parent)
+            {
+                depth++;
+            }
+            return depth;
+        }
+    }
+
     public ObjectDef DeepClone(ObjectDef? parent)
     {
         var c = new ObjectDef(File, Line)

@@ -14,7 +14,7 @@ public sealed class SceneFileLibrary : ISceneBuilder
 {
     public const string BuildListFile = "build.yaml";
 
-    private readonly string _root;
+    private readonly SceneFolder _folder;
     private readonly TypeCatalog _types;
     private readonly AssetRegistry _assets;
     private readonly List<string> _files = new();
@@ -22,13 +22,13 @@ public sealed class SceneFileLibrary : ISceneBuilder
 
     public SceneFileLibrary(string scenesRoot, TypeCatalog types, AssetRegistry assets)
     {
-        _root = scenesRoot;
+        _folder = new SceneFolder(scenesRoot);
         _types = types;
         _assets = assets;
         ReadBuildList();
     }
 
-    public string Root => _root;
+    public string Root => _folder.Root;
 
     public int SceneCount => _files.Count;
 
@@ -115,7 +115,7 @@ public sealed class SceneFileLibrary : ISceneBuilder
         {
             throw new ArgumentOutOfRangeException(nameof(index));
         }
-        var parser = new SceneFileParser(_root, _types);
+        var parser = new SceneFileParser(_folder, _types);
         List<ObjectDef> roots = parser.ParseScene(_files[index]);
         var compiler = new SceneCompiler(_types, _assets, roots);
         CompiledScene scene = compiler.Compile(_files[index]);
@@ -147,32 +147,23 @@ public sealed class SceneFileLibrary : ISceneBuilder
 
     private void ReadBuildList()
     {
-        string path = Path.Combine(_root, BuildListFile);
-        if (!File.Exists(path))
+        if (!_folder.Exists(BuildListFile, BuildListFile, 0))
         {
-            throw new SceneFileException(BuildListFile, 0, $"the build list {path} does not exist");
+            throw new SceneFileException(BuildListFile, 0, $"the build list {Path.Combine(_folder.Root, BuildListFile)} does not exist");
         }
-        var stream = new YamlStream();
-        try
-        {
-            using var reader = new StreamReader(path);
-            stream.Load(reader);
-        }
-        catch (YamlDotNet.Core.YamlException ex)
-        {
-            throw new SceneFileException(BuildListFile, (int)ex.Start.Line, "not valid YAML: " + ex.Message);
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map
+        if (_folder.Read(BuildListFile, BuildListFile, 0) is not YamlMappingNode map
             || SceneFileParser.Get(map, "scenes") is not YamlSequenceNode scenes)
         {
             throw new SceneFileException(BuildListFile, 1, "the build list must be a map with a `scenes:` list");
         }
         foreach (YamlNode n in scenes)
         {
-            string file = (n as YamlScalarNode)?.Value ?? throw new SceneFileException(BuildListFile, (int)n.Start.Line, "each scene is a file name");
-            if (!File.Exists(Path.Combine(_root, file)))
+            int line = (int)n.Start.Line;
+            string name = (n as YamlScalarNode)?.Value ?? throw new SceneFileException(BuildListFile, line, "each scene is a file name");
+            string file = SceneFolder.Normalize(name, BuildListFile, line);
+            if (!_folder.Exists(file, BuildListFile, line))
             {
-                throw new SceneFileException(BuildListFile, (int)n.Start.Line, $"the scene file `{file}` does not exist");
+                throw new SceneFileException(BuildListFile, line, $"the scene file `{file}` does not exist");
             }
             _files.Add(file);
         }

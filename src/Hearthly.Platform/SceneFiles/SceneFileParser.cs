@@ -1,5 +1,4 @@
 using Hearthly.Platform.Binding;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Hearthly.Platform.SceneFiles;
@@ -17,16 +16,21 @@ internal sealed class SceneFileParser
 
     private static readonly HashSet<string> RectKeys = new(StringComparer.Ordinal) { "anchor", "offset", "size", "pivot", "anchorMin", "anchorMax" };
 
-    private readonly string _root;
+    private readonly SceneFolder _folder;
     private readonly TypeCatalog _types;
     private readonly Dictionary<string, (YamlMappingNode Node, string File)> _templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loadedTemplateFiles = new(StringComparer.Ordinal);
     private readonly Stack<string> _expanding = new();
     private readonly Stack<string> _including = new();
+    private readonly Stack<string> _reading = new();
+    private readonly Dictionary<string, YamlMappingNode> _parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<YamlNode, int> _valueSizes = new(ReferenceEqualityComparer.Instance);
+    private int _objects;
+    private long _values;
 
-    public SceneFileParser(string scenesRoot, TypeCatalog types)
+    public SceneFileParser(SceneFolder folder, TypeCatalog types)
     {
-        _root = scenesRoot;
+        _folder = folder;
         _types = types;
     }
 
@@ -50,29 +54,31 @@ internal sealed class SceneFileParser
         return roots;
     }
 
+    /// <summary>The top map of a file; each file is read once, however often it is included.</summary>
     private YamlMappingNode LoadTop(string relPath, string fromFile, int fromLine)
     {
-        string full = Path.Combine(_root, relPath);
-        if (!File.Exists(full))
+        if (_parsed.TryGetValue(relPath, out YamlMappingNode? cached))
         {
-            throw new SceneFileException(fromFile, fromLine, $"the file `{relPath}` does not exist (looked in {_root})");
+            return cached;
         }
+        YamlNode? root = _folder.Read(relPath, fromFile, fromLine);
         FilesRead.Add(relPath);
-        var stream = new YamlStream();
-        try
+        if (root is not YamlMappingNode map)
         {
-            using var reader = new StreamReader(full);
-            stream.Load(reader);
+            throw new SceneFileException(relPath, root == null ? 1 : (int)root.Start.Line, "the file must be a map (with `objects:` or `templates:`)");
         }
-        catch (YamlException ex)
-        {
-            throw new SceneFileException(relPath, (int)ex.Start.Line, "not valid YAML: " + ex.InnerException?.Message ?? ex.Message);
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
-        {
-            throw new SceneFileException(relPath, 1, "the file must be a map (with `objects:` or `templates:`)");
-        }
+        _parsed[relPath] = map;
         return map;
+    }
+
+    /// <summary>A file named by another one; files named by files nest only so deep.</summary>
+    private YamlMappingNode Open(string relPath, string fromFile, int fromLine)
+    {
+        if (_reading.Count >= SceneFileLimits.MaxIncludeDepth)
+        {
+            throw new SceneFileException(fromFile, fromLine, $"files include or use other files more than {SceneFileLimits.MaxIncludeDepth} deep here");
+        }
+        return LoadTop(relPath, fromFile, fromLine);
     }
 
     private void ReadFileHeader(YamlMappingNode top, string file)
@@ -98,14 +104,23 @@ internal sealed class SceneFileParser
         }
     }
 
-    private void LoadTemplateFile(string relPath, string fromFile, int line)
+    private void LoadTemplateFile(string name, string fromFile, int line)
     {
+        string relPath = SceneFolder.Normalize(name, fromFile, line);
         if (!_loadedTemplateFiles.Add(relPath))
         {
             return;
         }
-        YamlMappingNode top = LoadTop(relPath, fromFile, line);
-        ReadFileHeader(top, relPath);
+        YamlMappingNode top = Open(relPath, fromFile, line);
+        _reading.Push(relPath);
+        try
+        {
+            ReadFileHeader(top, relPath);
+        }
+        finally
+        {
+            _reading.Pop();
+        }
     }
 
     private void AddTemplates(YamlNode node, string file)
@@ -153,22 +168,26 @@ internal sealed class SceneFileParser
         }
     }
 
-    private List<ObjectDef> Include(string relPath, string fromFile, int line, ObjectDef? parent)
+    private List<ObjectDef> Include(string name, string fromFile, int line, ObjectDef? parent)
     {
+        string relPath = SceneFolder.Normalize(name, fromFile, line);
         if (_including.Contains(relPath))
         {
             throw new SceneFileException(fromFile, line, $"`{relPath}` includes itself (through {string.Join(" -> ", _including.Reverse())})");
         }
+        CountObject(fromFile, line);
+        YamlMappingNode top = Open(relPath, fromFile, line);
         _including.Push(relPath);
+        _reading.Push(relPath);
         try
         {
-            YamlMappingNode top = LoadTop(relPath, fromFile, line);
             ReadFileHeader(top, relPath);
             YamlNode objects = Get(top, "objects") ?? throw Error(relPath, top, "an included file needs an `objects:` list");
             return ParseObjectList(objects, relPath, parent).ToList();
         }
         finally
         {
+            _reading.Pop();
             _including.Pop();
         }
     }
@@ -186,6 +205,10 @@ internal sealed class SceneFileParser
             if (_expanding.Contains(templateName))
             {
                 throw Error(file, use, $"template `{templateName}` uses itself");
+            }
+            if (_expanding.Count >= SceneFileLimits.MaxTemplateDepth)
+            {
+                throw Error(file, use, $"templates are made of other templates more than {SceneFileLimits.MaxTemplateDepth} deep here");
             }
             _expanding.Push(templateName);
             try
@@ -205,6 +228,11 @@ internal sealed class SceneFileParser
             if (Get(map, "name") == null)
             {
                 throw Error(file, map, "an object needs a `name:`");
+            }
+            CountObject(file, def.Line);
+            if (def.Depth > SceneFileLimits.MaxObjectDepth)
+            {
+                throw Error(file, map, $"objects are children of children more than {SceneFileLimits.MaxObjectDepth} deep here");
             }
         }
         ApplyKeys(def, map, file);
@@ -328,7 +356,7 @@ internal sealed class SceneFileParser
         }
         foreach (KeyValuePair<YamlNode, YamlNode> f in fmap.Children)
         {
-            comp.Set(Scalar(f.Key, file), f.Value, file);
+            SetField(comp, Scalar(f.Key, file), f.Value, file);
         }
     }
 
@@ -361,8 +389,44 @@ internal sealed class SceneFileParser
                 ?? throw Error(file, kv.Key, $"unknown class `{className}`" + Suggest.DidYouMean(className, _types.ComponentNames));
             ComponentDef comp = target.Components.FirstOrDefault(c => c.Type == type)
                 ?? throw Error(file, kv.Key, $"`{target.Name}` has no `{className}` to set");
-            comp.Set(member[(dot + 1)..], kv.Value, file);
+            SetField(comp, member[(dot + 1)..], kv.Value, file);
         }
+    }
+
+    // Templates and includes repeat what they hold, so a small file can stand for a huge scene: the
+    // expanded objects and values are counted as they are made, and the scene is refused past the limits.
+    private void CountObject(string file, int line)
+    {
+        if (++_objects > SceneFileLimits.MaxObjects)
+        {
+            throw new SceneFileException(file, line, $"the scene has more than {SceneFileLimits.MaxObjects:N0} objects once its templates and includes are expanded");
+        }
+    }
+
+    private void SetField(ComponentDef comp, string field, YamlNode value, string file)
+    {
+        _values += ValueSize(value);
+        if (_values > SceneFileLimits.MaxValues)
+        {
+            throw Error(file, value, $"the scene has more than {SceneFileLimits.MaxValues:N0} field values once its templates are expanded");
+        }
+        comp.Set(field, value, file);
+    }
+
+    private int ValueSize(YamlNode node)
+    {
+        if (_valueSizes.TryGetValue(node, out int size))
+        {
+            return size;
+        }
+        size = 1 + node switch
+        {
+            YamlSequenceNode seq => seq.Children.Sum(ValueSize),
+            YamlMappingNode map => map.Children.Sum(kv => ValueSize(kv.Key) + ValueSize(kv.Value)),
+            _ => 0,
+        };
+        _valueSizes[node] = size;
+        return size;
     }
 
     internal static YamlNode? Get(YamlMappingNode map, string key)

@@ -47,27 +47,11 @@ public sealed class FixtureBehaviour : Behaviour
 
 public sealed class SceneFileTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "hearthly-scenes-" + Guid.NewGuid().ToString("N"));
+    private readonly SceneFolderFixture _scenes = new();
 
-    public SceneFileTests() => Directory.CreateDirectory(_root);
+    public void Dispose() => _scenes.Dispose();
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
-
-    private static TypeCatalog Types => new(new[] { typeof(Engine).Assembly, typeof(SceneFileTests).Assembly });
-
-    private SceneFileLibrary Library(string main, params (string Name, string Text)[] others)
-    {
-        File.WriteAllText(Path.Combine(_root, "build.yaml"), "scenes:\n  - main.yaml\n");
-        File.WriteAllText(Path.Combine(_root, "main.yaml"), main);
-        foreach ((string name, string text) in others)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_root, name))!);
-            File.WriteAllText(Path.Combine(_root, name), text);
-        }
-        var assets = new AssetRegistry();
-        assets.Register("music/menu", new AudioClip(new float[10], 10));
-        return new SceneFileLibrary(_root, Types, assets);
-    }
+    private SceneFileLibrary Library(string main, params (string Name, string Text)[] others) => _scenes.Library(main, others);
 
     private static Engine Load(SceneFileLibrary library)
     {
