@@ -38,6 +38,8 @@ internal sealed class SceneCompiler
         {
             CompileObject(r);
         }
+        // What the code expects of the scene beyond its field values: the children it reads by position.
+        new ExpectedChildCheck(ResolveReference).Check(_roots);
         return new CompiledScene(file, _roots, _compiled);
     }
 
@@ -274,7 +276,7 @@ internal sealed class SceneCompiler
         throw new SceneFileException(file, Line(node), $"fields of type `{type.Name}` cannot be set from a scene file");
     }
 
-    private static bool HasComponent(ObjectDef d, Type type) =>
+    internal static bool HasComponent(ObjectDef d, Type type) =>
         (type == typeof(UiRect) && d.Rect.Count > 0) || d.Components.Any(c => type.IsAssignableFrom(c.Type));
 
     internal ObjectDef ResolveReference(string text, ObjectDef owner, string file, int line)

@@ -1,5 +1,6 @@
 using Hearthly.Ads;
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Scenes;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
@@ -20,12 +21,17 @@ public sealed partial class Menus_Script_Handler
     public const float LoadingSeconds = 4f;
 
     /// <summary>The Education card; child 0 is its lock overlay, and it carries the card's button.</summary>
+    [ExpectsChild("0", typeof(Image), Role = "its lock overlay")]
     public SceneObject? mode2Card;
 
     /// <summary>The mode screen's watch-a-video button that unlocks the Education card.</summary>
     public SceneObject? watchvid;
 
+    // Each child is a level button, whose child 0 is its lock overlay: a level is locked while it shows.
+    [ExpectsChild("0../0", typeof(Image), Role = "a level button's lock overlay")]
     public SceneObject? levelParent;
+
+    [ExpectsChild("0../0", typeof(Image), Role = "a level button's lock overlay")]
     public SceneObject? levelParent_Edu;
 
     /// <summary>Entry i is the button of Family level i + 1; built from <see cref="levelParent"/>'s children.</summary>

@@ -1,6 +1,7 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Gameplay;
@@ -46,22 +47,42 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
 
     // ---- scene references ------------------------------------------------------------------
 
+    // Child N of a level parent is level N: its child 1 is the spawn point, its last child the goal.
+    [ExpectsChild("1../1", Role = "a level's spawn point")]
+    [ExpectsChild("1../last", typeof(LevelCompletehandler), Role = "a level's completion trigger")]
     public SceneObject? totalLevels_Parent;
+
+    [ExpectsChild("1../1", Role = "a level's spawn point")]
+    [ExpectsChild("1../last", typeof(LevelCompletehandler), Role = "a level's completion trigger")]
     public SceneObject? totalLevels_ParentMode2;
 
+    [ExpectsChild("1/0", typeof(Text), Role = "the objective text")]
     public SceneObject? objective_dailoug;
+
+    [ExpectsChild("0", typeof(Text), Role = "the small box's text")]
     public SceneObject? small_dailoug;
+
+    [ExpectsChild("0", typeof(Text), Role = "the secondary box's text")]
     public SceneObject? secObjective_dailoug;
+
     public List<string> objectiveText = new();
     public List<string> ObjectivetextMode2 = new();
     public List<string> secObjective = new();
     public SceneObject? loadingScreenObject;
 
+    [ExpectsChild("1/0", typeof(Text), Role = "the tutorial text")]
     public SceneObject? IntroductionDialog;
+
     public SceneObject? IntroductionDialogOkBtn;
     public List<string> TutorialText = new();
+
+    // One picture per intro message, and a face for each of the first four.
+    [ExpectsChild("4", typeof(Image), Role = "the picture of the fifth message")]
     public SceneObject? tutorial;
+
+    [ExpectsChild("3", typeof(Image), Role = "the face of the fourth message")]
     public SceneObject? charactersImages;
+
 
     public SceneObject? pause_dailoug;
     public SceneObject? level_fail;
@@ -110,12 +131,28 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public SceneObject? fadeToBlack;
 
     public SceneObject? cameracutscene1;
+
+    // Playing an opening sequence shows the object and then its child 0, where the sequence itself is.
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? Cutscene8;
+
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? Cutscene9;
+
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? Cutscene_new;
+
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? cutsceneLevel8;
+
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? cutsceneLevel9;
+
+    [ExpectsChild("0", Role = "the sequence it plays")]
     public SceneObject? cutsceneLevel10;
+
+    [ExpectsChild("0", Role = "the first part")]
+    [ExpectsChild("1", Role = "the second part")]
     public SceneObject? birthday_cutscene;
 
     public controlHub hub = new();

@@ -1,6 +1,7 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Gameplay;
@@ -9,12 +10,16 @@ namespace Hearthly.Gameplay;
 /// The goal of a level: when the player arrives it celebrates, optionally plays a closing scene with a
 /// finishing message, and then asks the director to complete the level.
 /// </summary>
+[ExpectsChild("0", Role = "the celebration effect")]
 public sealed class LevelCompletehandler : Behaviour
 {
     public bool check;
     public bool HasCutSceneOnComplete;
     public SceneObject? CutScene;
+
+    [ExpectsChild("1/0", typeof(Text), Role = "the finishing message")]
     public SceneObject? LevelFinishDialog;
+
     public string msg = string.Empty;
 
     protected override void OnTriggerEntered(Collider other)

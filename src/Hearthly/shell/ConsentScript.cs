@@ -1,8 +1,10 @@
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 
 namespace Hearthly.Shell;
 
 /// <summary>The one-time consent dialog (its object's first child). Either answer hides it for good.</summary>
+[ExpectsChild("0", Role = "the consent dialog")]
 public sealed class ConsentScript : Behaviour
 {
     public string PrivacyPolicyLink = string.Empty;

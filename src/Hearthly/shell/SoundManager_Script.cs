@@ -1,5 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Shell;
@@ -9,6 +10,9 @@ namespace Hearthly.Shell;
 /// (0 music, 1 spare, 2 click, 3 level end), and the two volume settings. The first one created
 /// stays for the whole run; copies brought by later loads of its scene remove themselves.
 /// </summary>
+[ExpectsChild("0", typeof(AudioSource), Role = "the music source")]
+[ExpectsChild("2", typeof(AudioSource), Role = "the click source")]
+[ExpectsChild("3", typeof(AudioSource), Role = "the level-end source")]
 public sealed class SoundManager_Script : Behaviour
 {
     public const int MusicSourceChild = 0;
