@@ -1,3 +1,5 @@
+using Hearthly.Tests.Support;
+
 namespace Hearthly.Tests.SceneFiles;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Hearthly.Tests.SceneFiles;
 /// `--check-scenes` refuses a copy of them where a child was added, moved or taken away, naming the file,
 /// the line and the path.
 /// </summary>
+[Collection(GameScenesCollection.Name)]
 public sealed class GameSceneContractTests : IDisposable
 {
     private readonly SceneFolderFixture _scenes = new();

@@ -1,5 +1,6 @@
 using System.Text;
 using Hearthly.Platform.SceneFiles;
+using Hearthly.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Hearthly.Tests.SceneFiles;
@@ -11,6 +12,7 @@ namespace Hearthly.Tests.SceneFiles;
 /// <see cref="SceneFileException"/> that names a file and a line: no other exception, no hang, and memory
 /// bounded however the damage multiplies the scene.
 /// </summary>
+[Collection(GameScenesCollection.Name)]
 public sealed class SceneFileMutationTests : IDisposable
 {
     private const int Mutants = 300;
