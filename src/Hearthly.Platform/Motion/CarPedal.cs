@@ -6,6 +6,7 @@ namespace Hearthly.Platform.Motion;
 /// An on-screen pedal or steering button: while the button on its object is held, it drives the car
 /// (<see cref="Car"/>, or the car the player controls now) one way; letting go takes that input back.
 /// </summary>
+[HandlesButton]
 public sealed class CarPedal : Behaviour
 {
     private Selectable? _button;

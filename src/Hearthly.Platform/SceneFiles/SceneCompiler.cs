@@ -38,8 +38,10 @@ internal sealed class SceneCompiler
         {
             CompileObject(r);
         }
-        // What the code expects of the scene beyond its field values: the children it reads by position.
+        // What the code expects of the scene beyond its field values: the children it reads by position,
+        // and buttons that do something when pressed.
         new ExpectedChildCheck(ResolveReference).Check(_roots);
+        IdleButtonCheck.Check(_roots);
         return new CompiledScene(file, _roots, _compiled);
     }
 

@@ -3,9 +3,9 @@ using Hearthly.Tests.Support;
 namespace Hearthly.Tests.SceneFiles;
 
 /// <summary>
-/// The game's own scenes keep the contracts of the code that reads their children by position, and
-/// `--check-scenes` refuses a copy of them where a child was added, moved or taken away, naming the file,
-/// the line and the path.
+/// The game's own scenes keep the contracts of the code that reads their children by position and
+/// leave no button without a use, and `--check-scenes` refuses a copy of them where a child was added,
+/// moved or taken away, or a button lost its binding, naming the file, the line and the path.
 /// </summary>
 [Collection(GameScenesCollection.Name)]
 public sealed class GameSceneContractTests : IDisposable
@@ -31,6 +31,7 @@ public sealed class GameSceneContractTests : IDisposable
         { "a marker after the goal of family level 3", "gameplay/family-03.yaml", "child 3/4 of `FamilyLevels` is `Marker`, which has no LevelCompletehandler, but `Gameplay_Script_Handler.totalLevels_Parent` (gameplay.yaml:" },
         { "the audio manager's spare source taken away", "startup.yaml", "`SoundManager` has no child 3 (it has 3 children), but `SoundManager_Script` (startup.yaml:" },
         { "a level button's number before its lock", "templates/menu-ui.yaml", "child 0/0 of `Canvas/FamilyLevels/Grid` is `Number`, which has no Image, but `Menus_Script_Handler.levelParent` (menu.yaml:" },
+        { "the pause button's binding taken away", "gameplay/ui.yaml", "/PauseButton` does nothing when pressed: bind an operation to its `onClick` (a key shortcut only presses it)" },
     };
 
     [Theory]
@@ -98,6 +99,16 @@ public sealed class GameSceneContractTests : IDisposable
                 ui.Insert(numberEnd + 1, lockLine);
                 Save("templates/menu-ui.yaml", ui);
                 return lockAt + 1;
+            }
+            case "the pause button's binding taken away":
+            {
+                // Its key shortcut stays: a key that presses a button that does nothing is no help.
+                List<string> ui = Lines("gameplay/ui.yaml");
+                int name = ui.FindIndex(l => l.Trim() == "name: PauseButton");
+                int click = ui.FindIndex(name, l => l.Contains("Gameplay_Script_Handler.pause_game_play", StringComparison.Ordinal));
+                ui[click] = ui[click][..(ui[click].Length - ui[click].TrimStart().Length)] + "Button: {}";
+                Save("gameplay/ui.yaml", ui);
+                return name; // the object's `- use:` line, just above its name, counted from 1
             }
             default:
                 throw new ArgumentException(change);

@@ -157,6 +157,8 @@ public sealed class SceneFileTests : IDisposable
                     components:
                       Button: {onClick: "FixtureBehaviour.Press"}
                   - use: RoundButton
+                    components:
+                      Button: {onClick: "FixtureBehaviour.PlayLevel(2)"}
               - name: Levels
                 children:
                   - include: levels/one.yaml
