@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Hearthly.Platform.Binding;
+using Hearthly.Platform.UI;
 using YamlDotNet.RepresentationModel;
 
 namespace Hearthly.Platform.SceneFiles;
@@ -95,7 +96,28 @@ internal sealed class ExpectedChildCheck
                 throw new SceneFileException(found.File, found.Line,
                     $"child {at} of {startName} is `{found.Name}`, which has no {contract.Component.Name}, but {reader} reads child {path.Text}{wants}");
             }
+            if (contract.Blank && OwnWords(found) is string words)
+            {
+                throw new SceneFileException(found.File, found.Line,
+                    $"child {at} of {startName} is `{found.Name}`, a label that says \"{words}\", but {reader} writes the text of child {path.Text}{wants}: leave that text blank");
+            }
         }
+    }
+
+    /// <summary>The text a Text on the object is given in the scene, when it is not blank.</summary>
+    private static string? OwnWords(ObjectDef d)
+    {
+        foreach (ComponentDef c in d.Components.Where(c => typeof(Text).IsAssignableFrom(c.Type)))
+        {
+            foreach (FieldValue f in c.Fields)
+            {
+                if (MemberAccess.Find(c.Type, f.Name)?.Name == nameof(Text.Value) && f.Node is YamlScalarNode { Value: { } v } && v.Trim().Length > 0)
+                {
+                    return v;
+                }
+            }
+        }
+        return null;
     }
 
     private static string A(string word) => ("AEIOU".Contains(word[0], StringComparison.Ordinal) ? "an " : "a ") + word;

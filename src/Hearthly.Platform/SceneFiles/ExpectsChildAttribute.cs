@@ -27,4 +27,11 @@ public sealed class ExpectsChildAttribute : Attribute
 
     /// <summary>What the child is to the code, in a few words for messages ("the objective text").</summary>
     public string? Role { get; set; }
+
+    /// <summary>
+    /// The code writes the <see cref="UI.Text"/> found there, so the scene leaves its text blank. A label with
+    /// words of its own in that place is then reported too: a child added before the contracted one often
+    /// moves such a label (a title, a button's caption) into the path.
+    /// </summary>
+    public bool Blank { get; set; }
 }

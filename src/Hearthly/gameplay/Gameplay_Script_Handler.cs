@@ -56,13 +56,13 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     [ExpectsChild("1../last", typeof(LevelCompletehandler), Role = "a level's completion trigger")]
     public SceneObject? totalLevels_ParentMode2;
 
-    [ExpectsChild("1/0", typeof(Text), Role = "the objective text")]
+    [ExpectsChild("1/0", typeof(Text), Role = "the objective text", Blank = true)]
     public SceneObject? objective_dailoug;
 
-    [ExpectsChild("0", typeof(Text), Role = "the small box's text")]
+    [ExpectsChild("0", typeof(Text), Role = "the small box's text", Blank = true)]
     public SceneObject? small_dailoug;
 
-    [ExpectsChild("0", typeof(Text), Role = "the secondary box's text")]
+    [ExpectsChild("0", typeof(Text), Role = "the secondary box's text", Blank = true)]
     public SceneObject? secObjective_dailoug;
 
     public List<string> objectiveText = new();
@@ -70,7 +70,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public List<string> secObjective = new();
     public SceneObject? loadingScreenObject;
 
-    [ExpectsChild("1/0", typeof(Text), Role = "the tutorial text")]
+    [ExpectsChild("1/0", typeof(Text), Role = "the tutorial text", Blank = true)]
     public SceneObject? IntroductionDialog;
 
     public SceneObject? IntroductionDialogOkBtn;

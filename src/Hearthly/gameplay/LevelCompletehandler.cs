@@ -17,7 +17,7 @@ public sealed class LevelCompletehandler : Behaviour
     public bool HasCutSceneOnComplete;
     public SceneObject? CutScene;
 
-    [ExpectsChild("1/0", typeof(Text), Role = "the finishing message")]
+    [ExpectsChild("1/0", typeof(Text), Role = "the finishing message", Blank = true)]
     public SceneObject? LevelFinishDialog;
 
     public string msg = string.Empty;

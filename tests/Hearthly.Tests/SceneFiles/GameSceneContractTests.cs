@@ -28,6 +28,7 @@ public sealed class GameSceneContractTests : IDisposable
     public static TheoryData<string, string, string> BrokenCopies => new()
     {
         { "a sparkle before the objective text", "gameplay/ui.yaml", "child 1/0 of `GameplayUI/ObjectiveDialog` is `Sparkle`, which has no Text, but `Gameplay_Script_Handler.objective_dailoug` (gameplay.yaml:" },
+        { "a sparkle before the objective dialog's ribbon", "gameplay/ui.yaml", "child 1/0 of `GameplayUI/ObjectiveDialog` is `Label`, a label that says \"Today's job\", but `Gameplay_Script_Handler.objective_dailoug` (gameplay.yaml:" },
         { "a marker after the goal of family level 3", "gameplay/family-03.yaml", "child 3/4 of `FamilyLevels` is `Marker`, which has no LevelCompletehandler, but `Gameplay_Script_Handler.totalLevels_Parent` (gameplay.yaml:" },
         { "the audio manager's spare source taken away", "startup.yaml", "`SoundManager` has no child 3 (it has 3 children), but `SoundManager_Script` (startup.yaml:" },
         { "a level button's number before its lock", "templates/menu-ui.yaml", "child 0/0 of `Canvas/FamilyLevels/Grid` is `Number`, which has no Image, but `Menus_Script_Handler.levelParent` (menu.yaml:" },
@@ -70,6 +71,17 @@ public sealed class GameSceneContractTests : IDisposable
                 ui.Insert(children + 1, indent + "- {name: Sparkle, rect: {anchor: top, size: [60, 60]}, components: {Image: {color: \"#FFD84A\"}}}");
                 Save("gameplay/ui.yaml", ui);
                 return children + 2;
+            }
+            case "a sparkle before the objective dialog's ribbon":
+            {
+                // The ribbon becomes child 1, and its label would get the objective.
+                List<string> ui = Lines("gameplay/ui.yaml");
+                int dialog = ui.FindIndex(l => l.Trim() == "id: objectiveDialog");
+                int children = ui.FindIndex(dialog, l => l.Trim() == "children:");
+                string indent = new(' ', ui[children + 1].Length - ui[children + 1].TrimStart().Length);
+                ui.Insert(children + 1, indent + "- {name: Sparkle, rect: {anchor: top, size: [60, 60]}, components: {Image: {color: \"#FFD84A\"}}}");
+                Save("gameplay/ui.yaml", ui);
+                return ui.FindIndex(children, l => l.Contains("name: Label", StringComparison.Ordinal)) + 1;
             }
             case "a marker after the goal of family level 3":
             {

@@ -9,7 +9,7 @@ namespace Hearthly.Tests.SceneFiles;
 /// <summary>A behaviour that reads children of the objects it is given, by position.</summary>
 public sealed class ChildReader : Behaviour
 {
-    [ExpectsChild("1/0", typeof(Text), Role = "the message")]
+    [ExpectsChild("1/0", typeof(Text), Role = "the message", Blank = true)]
     public SceneObject? dialog;
 
     [ExpectsChild("1../last", typeof(Image), Role = "a row's end")]
@@ -80,6 +80,11 @@ public sealed class SceneContractTests : IDisposable
             "a decorative child before the message",
             Scene("{dialog: \"#dialog\"}", Dialog(beforeMessage: "          - {name: Sparkle, components: {Image: {}}}\n")),
             "main.yaml:12: child 1/0 of `Dialog` is `Sparkle`, which has no Text, but `ChildReader.dialog` (main.yaml:4) reads child 1/0 as the message and needs a Text there"
+        },
+        {
+            "a decorative child before a box with a label",
+            Scene("{dialog: \"#dialog\"}", "  - name: Dialog\n    id: dialog\n    children:\n      - name: Sparkle\n      - name: Header\n        children:\n          - {name: Label, components: {Text: {value: \"Hello\"}}}\n      - name: Panel\n        children:\n          - {name: Message, components: {Text: {value: \"\"}}}\n"),
+            "main.yaml:11: child 1/0 of `Dialog` is `Label`, a label that says \"Hello\", but `ChildReader.dialog` (main.yaml:4) writes the text of child 1/0 as the message and needs a Text there: leave that text blank"
         },
         {
             "the message taken away",
