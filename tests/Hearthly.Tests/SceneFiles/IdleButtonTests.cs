@@ -1,10 +1,12 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.SceneFiles;
+using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.SceneFiles;
 
 /// <summary>A button that does nothing when a child presses it is refused, hidden or not; one that does something loads.</summary>
+[Collection(GameScenesCollection.Name)]
 public sealed class IdleButtonTests : IDisposable
 {
     private const string Template = "templates:\n  Round:\n    name: Round\n    components:\n      Button: {}\n";

@@ -3,6 +3,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
+using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.SceneFiles;
 
@@ -29,6 +30,7 @@ public sealed class ChildSpeaker : Behaviour
 /// Children read by position are checked against what the code declares: a child added, moved or taken
 /// away is reported at the object where the path breaks, with the path and the field that reads it.
 /// </summary>
+[Collection(GameScenesCollection.Name)]
 public sealed class SceneContractTests : IDisposable
 {
     private readonly SceneFolderFixture _scenes = new();
