@@ -18,6 +18,7 @@ public sealed class FollowCamera : Behaviour
     private bool _dragging;
     private bool _placed;
     private Transform? _lastTarget;
+    private float _pitch = float.NaN;
 
     /// <summary>What to follow; null follows the controlled body.</summary>
     public Transform? Target { get; set; }
@@ -55,11 +56,20 @@ public sealed class FollowCamera : Behaviour
     /// <summary>When set, the camera starts behind the target each time it switches to a new one.</summary>
     public bool StartBehindTarget { get; set; } = true;
 
-    /// <summary>Comes in front of walls between the target and the camera, so the player stays in view.</summary>
+    /// <summary>
+    /// Keeps walls from coming between the target and the camera: the view rises over them, and comes closer where
+    /// that is not enough, so the player stays in view and the camera never enters a wall.
+    /// </summary>
     public bool AvoidWalls { get; set; } = true;
 
-    /// <summary>Closest the camera comes to the focus point when a wall is in the way.</summary>
-    public float MinDistance { get; set; } = 0.8f;
+    /// <summary>Size of the ball the camera keeps clear of walls: more than its near plane, so a wall never slices the view.</summary>
+    public float Radius { get; set; } = 0.3f;
+
+    /// <summary>Highest the view rises over walls in the way before it comes closer instead.</summary>
+    public float MaxLiftPitch { get; set; } = 72f;
+
+    /// <summary>The pitch actually used this frame: <see cref="Pitch"/>, or higher while a wall stands in the way.</summary>
+    public float CurrentPitch => _pitch;
 
     /// <summary>A drag area whose drags orbit the view; while it is set, drags elsewhere do not (hide it to block turning).</summary>
     public DragArea? TouchArea { get; set; }
@@ -114,6 +124,8 @@ public sealed class FollowCamera : Behaviour
         MotionRegistry.Of(Engine).Add(this);
         _placed = false;
         _dragging = false;
+        // Shown again (a level starts, a cut-scene ends): look for a clear opening view once more.
+        _lastTarget = null;
     }
 
     protected internal override void OnDisabled()
@@ -141,6 +153,7 @@ public sealed class FollowCamera : Behaviour
                 {
                     Yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
                 }
+                Yaw = OpenYawNear(Focus(target), Yaw);
             }
         }
         AlignBehind(target, Time.DeltaTime);
@@ -190,23 +203,119 @@ public sealed class FollowCamera : Behaviour
         }
     }
 
+    private Vector3 Focus(Transform target) => target.Position + new Vector3(0f, LookHeight, 0f);
+
+    private static Vector3 BackOf(float yawDegrees, float pitchDegrees)
+    {
+        float yaw = yawDegrees * MathUtil.Deg2Rad;
+        float pitch = pitchDegrees * MathUtil.Deg2Rad;
+        return new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+    }
+
+    /// <summary>How far the camera ball can go from the focus along a direction before it touches a wall.</summary>
+    private float ClearDistance(Vector3 focus, Vector3 back, float distance)
+    {
+        if (!AvoidWalls)
+        {
+            return distance;
+        }
+        return Engine.Physics.SphereCastStill(focus, back, Radius, distance, out Physics.RaycastHit hit) ? hit.Distance : distance;
+    }
+
+    /// <summary>
+    /// The orbit angle closest to <paramref name="yaw"/> from which the whole distance is free of walls, so a level
+    /// opens on the mother seen across her room rather than over the outer wall behind her. Stays put when none is.
+    /// </summary>
+    private float OpenYawNear(Vector3 focus, float yaw)
+    {
+        if (!AvoidWalls)
+        {
+            return yaw;
+        }
+        float bestYaw = yaw;
+        float bestClear = -1f;
+        for (int i = 0; i <= 12; i++)
+        {
+            // 0, +30, -30, +60, -60 ... 180: the nearest turn from behind her first.
+            float offset = (i + 1) / 2 * 30f * (i % 2 == 0 ? -1f : 1f);
+            float candidate = NormalizeAngle(yaw + offset);
+            float clear = ClearDistance(focus, BackOf(candidate, Pitch), Distance);
+            if (clear >= Distance - 1e-3f)
+            {
+                return candidate;
+            }
+            if (clear > bestClear + 0.25f)
+            {
+                bestClear = clear;
+                bestYaw = candidate;
+            }
+        }
+        return bestYaw;
+    }
+
+    /// <summary>
+    /// The pitch to look from: the player's own when the view is clear, otherwise the lowest higher one that sees over
+    /// the wall in the way (a look down into the room), otherwise the one that lets the camera stay farthest away.
+    /// </summary>
+    private float ClearPitch(Vector3 focus)
+    {
+        if (!AvoidWalls || ClearDistance(focus, BackOf(Yaw, Pitch), Distance) >= Distance - 1e-3f)
+        {
+            return Pitch;
+        }
+        float best = Pitch;
+        float bestClear = -1f;
+        for (float p = Pitch + 6f; p <= MathF.Max(Pitch, MaxLiftPitch) + 1e-3f; p += 6f)
+        {
+            float clear = ClearDistance(focus, BackOf(Yaw, p), Distance);
+            if (clear >= Distance - 1e-3f)
+            {
+                return p;
+            }
+            if (clear > bestClear + 0.1f)
+            {
+                bestClear = clear;
+                best = p;
+            }
+        }
+        return best;
+    }
+
     private void Place(Transform target, float dt)
     {
-        Vector3 focus = target.Position + new Vector3(0f, LookHeight, 0f);
-        float yaw = Yaw * MathUtil.Deg2Rad;
-        float pitch = Pitch * MathUtil.Deg2Rad;
-        Vector3 back = new(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
-        float distance = Distance;
-        if (AvoidWalls && Engine.Physics.RaycastStill(focus, back, Distance, out Physics.RaycastHit hit))
+        Vector3 focus = Focus(target);
+        float wantedPitch = ClearPitch(focus);
+        bool smooth = _placed && FollowSharpness > 0f && dt > 0f;
+        if (!smooth || float.IsNaN(_pitch))
         {
-            distance = MathF.Max(MinDistance, hit.Distance - 0.2f);
+            _pitch = wantedPitch;
         }
+        else
+        {
+            // Rises quickly over a wall that came in the way, settles back slowly once it is gone.
+            float sharpness = wantedPitch > _pitch ? FollowSharpness : FollowSharpness * 0.3f;
+            _pitch += (wantedPitch - _pitch) * (1f - MathF.Exp(-sharpness * dt));
+        }
+        Vector3 back = BackOf(Yaw, _pitch);
+        float distance = MathF.Max(0.05f, ClearDistance(focus, back, Distance));
         Vector3 wanted = focus + back * distance;
         Vector3 position = wanted;
-        if (_placed && FollowSharpness > 0f && dt > 0f)
+        if (smooth)
         {
             float k = 1f - MathF.Exp(-FollowSharpness * dt);
             position = Vector3.Lerp(Transform.Position, wanted, k);
+            // The catching-up path may cut a corner the wanted place does not: keep the ball on this side of every wall.
+            Vector3 offset = position - focus;
+            float length = offset.Length();
+            if (length > 1e-4f)
+            {
+                Vector3 direction = offset / length;
+                float clear = ClearDistance(focus, direction, length);
+                if (clear < length)
+                {
+                    position = focus + direction * MathF.Max(0.05f, clear);
+                }
+            }
         }
         _placed = true;
         Transform.Position = position;

@@ -76,12 +76,53 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Vector3 horizontal = magnitude > 1e-4f ? Vector3.Normalize(direction) * speed * dt : Vector3.Zero;
 
         MoveResult r = MoveWithGravity(horizontal, StepHeight, dt);
-        Speed = new Vector2(r.Moved.X, r.Moved.Z).Length() / dt;
+        Vector3 moved = r.Moved;
+        if (r.HitWall && r.WallCollider != null && speed > 0f)
+        {
+            moved += RoundTheCorner(r, horizontal);
+        }
+        Speed = new Vector2(moved.X, moved.Z).Length() / dt;
         if (magnitude > 1e-4f)
         {
             TurnTowards(direction, dt);
         }
         SetAnimation(magnitude > 1e-4f, running);
+    }
+
+    /// <summary>How far to the side the end of an obstacle may be for a walk into it to bend round its corner.</summary>
+    public float CornerReach { get; set; } = 0.6f;
+
+    /// <summary>
+    /// A walk almost straight into the end of a sofa, a table or a wall would stop dead against it; a player expects to
+    /// brush past. When the step was mostly blocked and the obstacle's end is within <see cref="CornerReach"/> to one
+    /// side, the rest of the step goes that way, so she slides round the corner instead of snagging on it.
+    /// </summary>
+    private Vector3 RoundTheCorner(in MoveResult blocked, Vector3 step)
+    {
+        float length = step.Length();
+        Vector3 along = step / length;
+        float progress = Vector3.Dot(new Vector3(blocked.Moved.X, 0f, blocked.Moved.Z), along);
+        Collider? self = Collider;
+        if (self == null || progress > length * 0.5f)
+        {
+            return Vector3.Zero;
+        }
+        Vector3 n = blocked.WallNormal;
+        var tangent = new Vector3(-n.Z, 0f, n.X);
+        WorldShape wall = blocked.WallCollider!.Shape;
+        float extent = wall.Kind == ShapeKind.Box
+            ? wall.Half.X * MathF.Abs(Vector3.Dot(wall.AxisX, tangent)) + wall.Half.Y * MathF.Abs(Vector3.Dot(wall.AxisY, tangent)) + wall.Half.Z * MathF.Abs(Vector3.Dot(wall.AxisZ, tangent))
+            : wall.Radius;
+        float radius = self.Shape.Kind == ShapeKind.Box ? MathF.Max(self.Shape.Half.X, self.Shape.Half.Z) : self.Shape.Radius;
+        float offset = Vector3.Dot(self.Shape.Center - wall.Center, tangent);
+        float toPlus = extent - offset + radius;
+        float toMinus = extent + offset + radius;
+        float side = toPlus <= toMinus ? 1f : -1f;
+        if (MathF.Min(toPlus, toMinus) > CornerReach)
+        {
+            return Vector3.Zero;
+        }
+        return MoveBody(tangent * side * (length - MathF.Max(0f, progress)), StepHeight).Moved;
     }
 
     private void TurnTowards(Vector3 direction, float dt)

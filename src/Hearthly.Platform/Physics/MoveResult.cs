@@ -16,5 +16,8 @@ public struct MoveResult
 
     public Vector3 WallNormal;
 
+    /// <summary>The collider of the last wall met, or null.</summary>
+    public Collider? WallCollider;
+
     public bool HitCeiling;
 }

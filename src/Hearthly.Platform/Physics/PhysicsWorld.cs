@@ -121,7 +121,16 @@ public sealed class PhysicsWorld
     public bool RaycastStill(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         Cast(origin, direction, maxDistance, includeTriggers: false, ignoreMovingBodies: true, out hit);
 
-    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, bool includeTriggers, bool ignoreMovingBodies, out RaycastHit hit)
+    /// <summary>
+    /// A ball of <paramref name="radius"/> swept from <paramref name="origin"/> along a direction, against the same
+    /// solid still colliders as <see cref="RaycastStill"/>: where a camera of that size would first touch a wall.
+    /// Boxes count as their faces pushed out by the radius (their rounded corners as square), which errs on the safe side.
+    /// A collider the ball already touches at the origin is passed through, so a cast from beside a wall still looks away from it.
+    /// </summary>
+    public bool SphereCastStill(Vector3 origin, Vector3 direction, float radius, float maxDistance, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, includeTriggers: false, ignoreMovingBodies: true, out hit, MathF.Max(0f, radius));
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, bool includeTriggers, bool ignoreMovingBodies, out RaycastHit hit, float radius = 0f)
     {
         hit = default;
         float lenSq = direction.LengthSquared();
@@ -139,7 +148,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             ref ColliderSlot slot = ref _slots[i];
-            if (!slot.Live || (slot.Trigger && !includeTriggers) || (ignoreMovingBodies && slot.Body != null) || !ShapeMath.RayBounds(slot.Min, slot.Max, origin, inv, best))
+            Vector3 grow = new(radius);
+            if (!slot.Live || (slot.Trigger && !includeTriggers) || (ignoreMovingBodies && slot.Body != null) || !ShapeMath.RayBounds(slot.Min - grow, slot.Max + grow, origin, inv, best))
             {
                 continue;
             }
@@ -148,7 +158,16 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            if (ShapeMath.Ray(c.Shape, origin, dir, out float d, out Vector3 n) && d < best)
+            WorldShape shape = c.Shape;
+            if (radius > 0f && shape.Kind == ShapeKind.Box)
+            {
+                shape.Half += grow;
+            }
+            else if (radius > 0f)
+            {
+                shape.Radius += radius;
+            }
+            if (ShapeMath.Ray(shape, origin, dir, out float d, out Vector3 n) && d < best)
             {
                 best = d;
                 bestCollider = c;
@@ -310,6 +329,7 @@ public sealed class PhysicsWorld
             {
                 result.HitWall = true;
                 result.WallNormal = Vector3.Normalize(new Vector3(normal.X, 0f, normal.Z));
+                result.WallCollider = deepestCollider;
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.Motion;
 
 namespace Hearthly.Gameplay.Assets;
 
@@ -21,18 +22,34 @@ internal static class GameplayAnimations
         assets.Register<AnimatorController>("gameplay/still", new AnimatorController());
     }
 
-    /// <summary>A camera circling the house once while looking at it.</summary>
+    /// <summary>
+    /// A camera circling the house while looking at it, which then glides down into the follow camera's own view of the
+    /// mother, so the flight ends on her and the hand-over shows no jump.
+    /// </summary>
     private sealed class Flight : AnimatorController
     {
+        private const float Seconds = 3.5f;
+        private const float LandingStart = 0.55f;
+
         public override void Animate(Animator animator, float deltaTime)
         {
-            float t = Math.Clamp(animator.Elapsed / 3.5f, 0f, 1f);
+            float t = Math.Clamp(animator.Elapsed / Seconds, 0f, 1f);
             float angle = -0.6f + t * 2.4f;
             var centre = new Vector3(0f, 2f, 2f);
             var pos = new Vector3(MathF.Sin(angle) * 22f, 12f - t * 5f, -MathF.Cos(angle) * 22f);
+            Vector3 look = centre;
+            FollowCamera? follow = MotionRegistry.Of(animator.Engine).ActiveFollowCamera;
+            if (follow != null && follow.SceneObject.ActiveInHierarchy && t > LandingStart)
+            {
+                float u = (t - LandingStart) / (1f - LandingStart);
+                float blend = u * u * (3f - 2f * u);
+                Transform view = follow.Transform;
+                pos = Vector3.Lerp(pos, view.Position, blend);
+                look = Vector3.Lerp(centre, view.Position + view.Forward * follow.Distance, blend);
+            }
             Transform tr = animator.Transform;
             tr.Position = pos;
-            tr.LookAt(centre);
+            tr.LookAt(look);
         }
     }
 
