@@ -228,12 +228,39 @@ public sealed class MotionCharacterTests
         SceneObject cam = follow.SceneObject;
         follow.FollowSharpness = 0f;
         follow.Pitch = 0f;
+        // Not allowed to look down over the wall: it can only come closer.
+        follow.MaxLiftPitch = 0f;
         w.Frames(2);
         Assert.Equal(-follow.Distance, cam.Transform.Position.Z, 2);
 
         w.Box("Wall", new Vector3(0, 1, -2.5f), new Vector3(6, 4, 0.2f));
         w.Frames(2);
         Assert.InRange(cam.Transform.Position.Z, -2.4f, -1.5f);
+    }
+
+    [Fact]
+    public void Follow_camera_looks_down_over_a_low_wall_behind_the_character_rather_than_coming_close()
+    {
+        var (w, _, _) = Walker(Vector3.Zero);
+        FollowCamera follow = FollowCameraIn(w);
+        SceneObject cam = follow.SceneObject;
+        follow.FollowSharpness = 0f;
+        follow.Pitch = 10f;
+        w.Frames(2);
+        // A wall that comes between after the view opened (the opening view would turn to a clear side instead).
+        SceneObject wall = w.Box("Wall", new Vector3(0, 1.25f, -2.5f), new Vector3(6, 2.5f, 0.2f));
+        w.Frames(2);
+
+        // Still as far away, higher up, and the wall's top is below the line from her head to the camera.
+        Vector3 focus = new(0, follow.LookHeight, 0);
+        Assert.Equal(follow.Distance, Vector3.Distance(cam.Transform.Position, focus), 2);
+        Assert.True(follow.CurrentPitch > follow.Pitch);
+        Assert.False(w.Engine.Physics.RaycastStill(focus, cam.Transform.Position - focus, follow.Distance, out _));
+
+        // Once the wall is gone the view settles back to the player's own pitch.
+        wall.SetActive(false);
+        w.Frames(2);
+        Assert.Equal(follow.Pitch, follow.CurrentPitch, 2);
     }
 
     [Fact]
