@@ -115,9 +115,9 @@ public sealed class WindowInProcessTests
             Assert.Empty(focus);
             display = XOpenDisplay(IntPtr.Zero);
             IntPtr other = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 200, 200, 0, 0, 0);
-            _ = XMapWindow(display, other);
             _ = XSync(display, 0);
-            Thread.Sleep(100);
+            // Focus can only go to a window on the screen: xdotool maps it and waits until it shows.
+            Xdotool("windowmap", "--sync", other.ToString(System.Globalization.CultureInfo.InvariantCulture));
             _ = XSetInputFocus(display, other, 2, IntPtr.Zero);
             _ = XSync(display, 0);
             RunUntil(engine, window, () => focus.Count > 0);
@@ -205,7 +205,6 @@ public sealed class WindowInProcessTests
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XCreateSimpleWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint border, ulong borderColour, ulong background);
-    [DllImport("libX11.so.6")] private static extern int XMapWindow(IntPtr display, IntPtr window);
     [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, int discard);
 }
