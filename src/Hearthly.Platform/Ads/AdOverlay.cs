@@ -7,7 +7,9 @@ namespace Hearthly.Platform.Ads;
 
 /// <summary>
 /// The full-window "ad" of the stand-in networks: a friendly animated card for Hearthly itself, clearly
-/// labelled "Ad", with a countdown and a close button that appears after the close delay. It is made of
+/// labelled "Ad", with a countdown and a close button that appears after the close delay. It shows
+/// nothing of the network behind it (that is for the log, not for a child) and promises only what the
+/// game has: the house, the family and the jobs of its days. It is made of
 /// scene objects on a canvas above everything, so scripts and the window see the same thing; while it is
 /// up the game below gets no pointer (a full-window image takes it) and the game's input (<see cref="GameInput"/>) is blocked.
 /// Time on the overlay is real time: ads run on while the game is paused.
@@ -25,7 +27,6 @@ public sealed class AdOverlay
     private readonly AdNetworks _networks;
     private SceneObject? _root;
     private SceneObject? _close;
-    private Text? _caption;
     private Text? _countdown;
     private UiRect? _card;
     private UiRect? _heart;
@@ -64,7 +65,7 @@ public sealed class AdOverlay
     private Engine Engine => _networks.Engine;
 
     /// <summary>Puts an ad on screen; false when another one is up.</summary>
-    internal bool Show(IShownAd ad, string caption, bool rewarded)
+    internal bool Show(IShownAd ad, bool rewarded)
     {
         if (_ad != null)
         {
@@ -78,7 +79,6 @@ public sealed class AdOverlay
         _shownFrame = Engine.Time.Frame;
         _shownNumber = -1;
         _releaseInputNextFrame = false;
-        _caption!.Value = caption;
         _close!.SetActive(false);
         _root!.SetActive(true);
         Engine.GameInput.Block(this);
@@ -240,9 +240,6 @@ public sealed class AdOverlay
         badgeImage.RaycastTarget = false;
         Label(badge, "Ad", 30f, new Color(0.25f, 0.17f, 0.08f), bold: true);
 
-        SceneObject captionObj = Child(_root, "Caption", "top", new Vector2(0f, 32f), new Vector2(760f, 36f));
-        _caption = Label(captionObj, string.Empty, 22f, new Color(1f, 1f, 1f, 0.85f), bold: false);
-
         SceneObject card = Child(_root, "Card", "center", Vector2.Zero, new Vector2(600f, 420f));
         _card = card.GetComponent<UiRect>();
         Image cardImage = card.AddComponent<Image>();
@@ -267,7 +264,7 @@ public sealed class AdOverlay
         Label(title, "Hearthly", 56f, new Color(0.88f, 0.4f, 0.29f), bold: true);
 
         SceneObject message = Child(card, "Message", "top", new Vector2(0f, 252f), new Vector2(540f, 70f));
-        Label(message, "Cook, clean, drive and play with the whole family!", 26f, new Color(0.3f, 0.22f, 0.18f), bold: false);
+        Label(message, "Help the family at home: drive, wash, plant and tidy up!", 26f, new Color(0.3f, 0.22f, 0.18f), bold: false);
 
         SceneObject countdown = Child(card, "Countdown", "bottom", new Vector2(0f, -28f), new Vector2(540f, 44f));
         _countdown = Label(countdown, string.Empty, 30f, new Color(0.2f, 0.45f, 0.7f), bold: true);
@@ -317,7 +314,7 @@ public sealed class AdOverlay
         return p;
     }
 
-    private static Picture HeartPicture()
+    internal static Picture HeartPicture()
     {
         var p = new Picture { Name = "ad/heart", NativeWidth = 64f, NativeHeight = 64f };
         p.Layers.Add(new PictureLayer { Shape = PictureShape.Heart, Color = new Color(0.95f, 0.36f, 0.5f) });

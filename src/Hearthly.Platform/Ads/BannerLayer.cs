@@ -4,16 +4,24 @@ using Hearthly.Platform.UI;
 namespace Hearthly.Platform.Ads;
 
 /// <summary>
-/// Draws primary-network banners as labelled rectangles on a canvas whose unit is one density-independent
+/// Draws primary-network banners as small Hearthly cards on a canvas whose unit is one density-independent
 /// unit (pixels / (dpi / 160)), so banner sizes and points mean on screen what they mean on a phone.
-/// Only a banner's own rectangle takes the pointer; the rest of the screen stays the game's.
+/// A banner is drawn at its own size and kept inside the window: one placed at a point past an edge is
+/// moved in, and one larger than the window is shrunk to fit, whole. Only a banner's own rectangle takes
+/// the pointer; the rest of the screen stays the game's.
 /// </summary>
 internal sealed class BannerLayer
 {
     /// <summary>Above every screen of the game, below the ad overlay.</summary>
     public const int SortOrder = 31000;
 
+    private static readonly Color Cream = new(1f, 0.97f, 0.88f);
+    private static readonly Color Badge = new(1f, 0.82f, 0.29f);
+    private static readonly Color Ink = new(0.25f, 0.17f, 0.08f);
+    private static readonly Color Title = new(0.78f, 0.33f, 0.22f);
+
     private readonly AdNetworks _networks;
+    private readonly List<DrawnBanner> _drawn = new();
     private SceneObject? _root;
     private Canvas? _canvas;
     private int _width;
@@ -30,67 +38,62 @@ internal sealed class BannerLayer
     /// <summary>Screen pixels per density-independent unit.</summary>
     public static float PixelsPerDp(float dpi) => dpi > 0f ? dpi / 160f : 1f;
 
+    /// <summary>The parts of one drawn banner that follow its size.</summary>
+    private sealed class DrawnBanner
+    {
+        public required BannerView Banner;
+        public required UiRect Rect;
+        public required UiRect BadgeRect;
+        public required Text BadgeText;
+        public required UiRect PictureRect;
+        public required UiRect HeartRect;
+        public required UiRect TitleRect;
+        public required Text TitleText;
+    }
+
     public SceneObject CreateFor(BannerView banner)
     {
         EnsureRoot();
         SceneObject obj = Engine.CreateObject("Banner", _root!.Transform);
         UiRect rect = obj.AddComponent<UiRect>();
-        Place(banner, rect);
         Image image = obj.AddComponent<Image>();
-        image.Color = new Color(1f, 0.97f, 0.84f);
-        image.CornerRadius = 6f;
-        image.Shadow = true;
+        image.Color = Cream;
+        image.CornerRadius = 8f;
 
-        float h = rect.Size.Y > 0f ? rect.Size.Y : 50f;
-        bool tall = h >= 100f;
-
-        SceneObject badge = Engine.CreateObject("AdLabel", obj.Transform);
-        UiRect badgeRect = badge.AddComponent<UiRect>();
-        badgeRect.Anchor = tall ? "top-left" : "left";
-        badgeRect.Offset = tall ? new Vector2(8f, 8f) : new Vector2(4f, 0f);
-        float badgeHeight = tall ? 28f : MathF.Min(28f, h - 10f);
-        badgeRect.Size = new Vector2(badgeHeight * 1.4f, badgeHeight);
-        Image badgeImage = badge.AddComponent<Image>();
-        badgeImage.Color = new Color(1f, 0.82f, 0.29f);
+        (UiRect badgeRect, Image badgeImage) = Part(obj, "AdLabel");
+        badgeImage.Color = Badge;
         badgeImage.CornerRadius = 4f;
-        badgeImage.RaycastTarget = false;
-        Text badgeText = badge.AddComponent<Text>();
+        Text badgeText = badgeImage.SceneObject.AddComponent<Text>();
         badgeText.Value = "Ad";
-        badgeText.FontSize = badgeHeight * 0.6f;
         badgeText.Bold = true;
+        badgeText.Color = Ink;
 
-        if (tall)
-        {
-            SceneObject picture = Engine.CreateObject("Picture", obj.Transform);
-            UiRect pictureRect = picture.AddComponent<UiRect>();
-            pictureRect.Anchor = "center";
-            pictureRect.Offset = new Vector2(0f, -h * 0.12f);
-            pictureRect.Size = new Vector2(h * 0.5f, h * 0.42f);
-            Image pictureImage = picture.AddComponent<Image>();
-            pictureImage.Picture = AdOverlay.HousePicture();
-            pictureImage.RaycastTarget = false;
-        }
+        (UiRect pictureRect, Image pictureImage) = Part(obj, "Picture");
+        pictureImage.Picture = AdOverlay.HousePicture();
+        (UiRect heartRect, Image heartImage) = Part(obj, "Heart");
+        heartImage.Picture = AdOverlay.HeartPicture();
 
         SceneObject label = Engine.CreateObject("Label", obj.Transform);
-        UiRect labelRect = label.AddComponent<UiRect>();
-        if (tall)
+        UiRect titleRect = label.AddComponent<UiRect>();
+        Text title = label.AddComponent<Text>();
+        title.Value = "Hearthly";
+        title.Bold = true;
+        title.Wrap = false;
+        title.Color = Title;
+
+        var drawn = new DrawnBanner
         {
-            labelRect.Anchor = "stretch-bottom";
-            labelRect.Offset = new Vector2(0f, -10f);
-            labelRect.Size = new Vector2(-16f, h * 0.28f);
-        }
-        else
-        {
-            labelRect.Anchor = "stretch";
-            labelRect.Offset = new Vector2(badgeHeight * 0.7f, 0f);
-            labelRect.Size = new Vector2(-badgeHeight * 1.4f - 12f, -4f);
-        }
-        Text text = label.AddComponent<Text>();
-        text.Value = "Hearthly: play together!";
-        text.FontSize = tall ? 26f : MathF.Min(24f, h * 0.45f);
-        text.Bold = true;
-        text.Wrap = tall;
-        text.Color = new Color(0.88f, 0.4f, 0.29f);
+            Banner = banner,
+            Rect = rect,
+            BadgeRect = badgeRect,
+            BadgeText = badgeText,
+            PictureRect = pictureRect,
+            HeartRect = heartRect,
+            TitleRect = titleRect,
+            TitleText = title,
+        };
+        _drawn.Add(drawn);
+        Place(drawn);
         Engine.KeepAcrossSceneLoads(obj);
         return obj;
     }
@@ -106,7 +109,21 @@ internal sealed class BannerLayer
         if (screen.Width != _width || screen.Height != _height || screen.Dpi != _dpi)
         {
             FitCanvas();
+            _drawn.RemoveAll(d => d.Rect.SceneObject.IsDestroyed);
+            foreach (DrawnBanner d in _drawn)
+            {
+                Place(d);
+            }
         }
+    }
+
+    private (UiRect, Image) Part(SceneObject parent, string name)
+    {
+        SceneObject obj = Engine.CreateObject(name, parent.Transform);
+        UiRect rect = obj.AddComponent<UiRect>();
+        Image image = obj.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return (rect, image);
     }
 
     private void EnsureRoot()
@@ -120,6 +137,7 @@ internal sealed class BannerLayer
         _canvas = _root.AddComponent<Canvas>();
         _canvas.SortOrder = SortOrder;
         Engine.Ui.MarkCanvasOrderChanged();
+        _drawn.Clear();
         FitCanvas();
     }
 
@@ -134,30 +152,84 @@ internal sealed class BannerLayer
         _canvas.ReferenceHeight = MathF.Max(1f, _height / ppd);
     }
 
-    private void Place(BannerView banner, UiRect rect)
+    private void Place(DrawnBanner d)
     {
-        int screenW = (int)_canvas!.ReferenceWidth;
-        int screenH = (int)_canvas.ReferenceHeight;
-        (int w, int h) = banner.Size.OnScreen(screenW, screenH);
+        BannerView banner = d.Banner;
+        UiRect rect = d.Rect;
+        float screenW = MathF.Floor(_canvas!.ReferenceWidth);
+        float screenH = MathF.Floor(_canvas.ReferenceHeight);
+        (int width, int height) = banner.Size.OnScreen((int)screenW, (int)screenH);
+        // Larger than the window: shrunk, whole, rather than cut off at its edge.
+        float fit = MathF.Min(1f, MathF.Min(screenW / MathF.Max(1f, width), screenH / MathF.Max(1f, height)));
+        float w = width * fit;
+        float h = height * fit;
         if (banner.Position is not AdPosition position)
         {
             rect.Anchor = "top-left";
-            rect.Offset = new Vector2(banner.X ?? 0, banner.Y ?? 0);
+            float x = Math.Clamp(banner.X ?? 0, 0f, MathF.Max(0f, screenW - w));
+            float y = Math.Clamp(banner.Y ?? 0, 0f, MathF.Max(0f, screenH - h));
+            rect.Offset = new Vector2(x, y);
             rect.Size = new Vector2(w, h);
-            return;
         }
-        rect.Anchor = position switch
+        else
         {
-            AdPosition.Top => banner.Size.IsSmart ? "stretch-top" : "top",
-            AdPosition.Bottom => banner.Size.IsSmart ? "stretch-bottom" : "bottom",
-            AdPosition.TopLeft => "top-left",
-            AdPosition.TopRight => "top-right",
-            AdPosition.BottomLeft => "bottom-left",
-            AdPosition.BottomRight => "bottom-right",
-            _ => "center",
-        };
-        // A smart banner on a top or bottom edge follows the window's width.
-        bool stretched = banner.Size.IsSmart && position is AdPosition.Top or AdPosition.Bottom;
-        rect.Size = new Vector2(stretched ? 0f : w, h);
+            rect.Anchor = position switch
+            {
+                AdPosition.Top => banner.Size.IsSmart ? "stretch-top" : "top",
+                AdPosition.Bottom => banner.Size.IsSmart ? "stretch-bottom" : "bottom",
+                AdPosition.TopLeft => "top-left",
+                AdPosition.TopRight => "top-right",
+                AdPosition.BottomLeft => "bottom-left",
+                AdPosition.BottomRight => "bottom-right",
+                _ => "center",
+            };
+            // A smart banner on a top or bottom edge follows the window's width.
+            bool stretched = banner.Size.IsSmart && position is AdPosition.Top or AdPosition.Bottom;
+            rect.Offset = Vector2.Zero;
+            rect.Size = new Vector2(stretched ? 0f : w, h);
+        }
+        if (h >= 100f)
+        {
+            LayOutTall(d, w, h);
+        }
+        else
+        {
+            LayOutStrip(d, h);
+        }
+    }
+
+    // A box banner: the badge in its corner, the house with its heart, the name under them.
+    private static void LayOutTall(DrawnBanner d, float w, float h)
+    {
+        float badge = MathF.Max(10f, h * 0.1f);
+        Set(d.BadgeRect, "top-left", new Vector2(badge * 0.3f, badge * 0.3f), new Vector2(badge * 1.4f, badge));
+        d.BadgeText.FontSize = badge * 0.62f;
+        Set(d.PictureRect, "center", new Vector2(0f, -h * 0.1f), new Vector2(h * 0.5f, h * 0.42f));
+        Set(d.HeartRect, "center", new Vector2(h * 0.3f, -h * 0.26f), new Vector2(h * 0.16f, h * 0.16f));
+        Set(d.TitleRect, "bottom", new Vector2(0f, -h * 0.06f), new Vector2(w * 0.9f, h * 0.22f));
+        d.TitleText.FontSize = h * 0.15f;
+    }
+
+    // A strip banner: badge, house, name and heart in a row, each clear of the edges.
+    private static void LayOutStrip(DrawnBanner d, float h)
+    {
+        float badge = h * 0.5f;
+        float pad = h * 0.16f;
+        Set(d.BadgeRect, "left", new Vector2(pad, 0f), new Vector2(badge * 1.4f, badge));
+        d.BadgeText.FontSize = badge * 0.62f;
+        float pictureX = pad * 2f + badge * 1.4f;
+        Set(d.PictureRect, "left", new Vector2(pictureX, 0f), new Vector2(h * 0.84f, h * 0.72f));
+        float titleX = pictureX + h * 0.84f + pad;
+        d.TitleText.FontSize = h * 0.48f;
+        float titleW = h * 0.48f * 5.8f;
+        Set(d.TitleRect, "left", new Vector2(titleX, 0f), new Vector2(titleW, h * 0.8f));
+        Set(d.HeartRect, "left", new Vector2(titleX + titleW + pad * 0.5f, 0f), new Vector2(h * 0.5f, h * 0.5f));
+    }
+
+    private static void Set(UiRect rect, string anchor, Vector2 offset, Vector2 size)
+    {
+        rect.Anchor = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
     }
 }

@@ -23,7 +23,7 @@ public sealed class InterstitialAd : PrimaryAd, IShownAd
         }
         ShowCount++;
         Consume();
-        Network.Hub.Overlay.Show(this, "Ad from the primary network: interstitial", rewarded: false);
+        Network.Hub.Overlay.Show(this, rewarded: false);
     }
 
     void IShownAd.Opened() => Opening?.Invoke(this, EventArgs.Empty);

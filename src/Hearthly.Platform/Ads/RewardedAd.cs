@@ -40,7 +40,7 @@ public sealed class RewardedAd : PrimaryAd, IShownAd
         }
         ShowCount++;
         Consume();
-        Network.Hub.Overlay.Show(this, "Ad from the primary network: rewarded video", rewarded: true);
+        Network.Hub.Overlay.Show(this, rewarded: true);
     }
 
     void IShownAd.Opened() => Opening?.Invoke(this, EventArgs.Empty);

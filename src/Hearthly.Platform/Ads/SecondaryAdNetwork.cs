@@ -125,8 +125,7 @@ public sealed class SecondaryAdNetwork
             return;
         }
         bool rewarded = IsRewardedPlacement(placementId);
-        string caption = rewarded ? "Ad from the secondary network: rewarded video" : "Ad from the secondary network: video";
-        if (!Hub.Overlay.Show(new SecondaryShownAd(placementId, listener), caption, rewarded))
+        if (!Hub.Overlay.Show(new SecondaryShownAd(placementId, listener), rewarded))
         {
             listener?.OnSecondaryShowFailure(placementId, SecondaryShowError.AlreadyShowing, "Another ad is on screen.");
         }

@@ -41,19 +41,24 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
-    /// <summary>Opens the objective dialog: "Day n:" and the level's objective, typed out.</summary>
+    /// <summary>
+    /// Opens the objective dialog: "Day n:" (a Family day) or "Game n:" (an Education game, which is no
+    /// day of the family's story), the level's objective typed out, and its picture.
+    /// </summary>
     public void initializeObjective_Text()
     {
         string? objective = CurrentObjective;
         if (objective != null)
         {
+            int mode = ModeSelected;
             Text? widget = TextOfChild0OfChild1(objective_dailoug);
             if (widget != null)
             {
                 widget.Value = string.Empty;
-                widget.Value = "Day " + Number(selectedLevel_Prefs) + ":\n";
+                widget.Value = (mode == 0 ? "Day " : "Game ") + Number(selectedLevel_Prefs) + ":\n";
                 Retype(ref _objectiveTyping, StartTextAnimation(widget, objective));
             }
+            ShowPicture(objectivePicture, mode == 0 ? objectivePictures : objectivePicturesMode2, selectedLevel_Prefs - 1);
         }
         Show(objective_dailoug);
         Hide(small_dailoug);
@@ -91,10 +96,11 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
-    /// <summary>Shows the secondary box with message <paramref name="temp"/>.</summary>
+    /// <summary>Shows the secondary box with message <paramref name="temp"/> and its picture.</summary>
     public void openSecondaryObjective(int temp)
     {
         Show(secObjective_dailoug);
+        ShowPicture(secObjectivePicture, secObjectivePictures, temp);
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null && temp >= 0 && temp < secObjective.Count)
         {
@@ -102,9 +108,23 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
+    /// <summary>Puts entry <paramref name="index"/> of <paramref name="pictures"/> on the widget; hides it when there is none.</summary>
+    private static void ShowPicture(Image? widget, List<Picture> pictures, int index)
+    {
+        if (widget == null)
+        {
+            return;
+        }
+        Picture? picture = index >= 0 && index < pictures.Count ? pictures[index] : null;
+        widget.Picture = picture;
+        widget.SceneObject.SetActive(picture != null);
+    }
+
     /// <summary>Types a text into the secondary box without showing it.</summary>
     public void smallobjective_text_new(string temp)
     {
+        // A text from the level itself has no picture of its own; the last message's would mislead.
+        ShowPicture(secObjectivePicture, secObjectivePictures, -1);
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null)
         {
@@ -117,6 +137,7 @@ public sealed partial class Gameplay_Script_Handler
     {
         StopSequence(_secondaryTyping);
         _secondaryTyping = null;
+        ShowPicture(secObjectivePicture, secObjectivePictures, -1);
         Text? widget = TextOfChild0(secObjective_dailoug);
         if (widget != null)
         {

@@ -68,6 +68,14 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public List<string> objectiveText = new();
     public List<string> ObjectivetextMode2 = new();
     public List<string> secObjective = new();
+
+    // Most players cannot read yet: every objective and message comes with a picture of what to do,
+    // indexed like the texts. A list shorter than its texts leaves the picture out for the rest.
+    public Image? objectivePicture;
+    public List<Picture> objectivePictures = new();
+    public List<Picture> objectivePicturesMode2 = new();
+    public Image? secObjectivePicture;
+    public List<Picture> secObjectivePictures = new();
     public SceneObject? loadingScreenObject;
 
     [ExpectsChild("1/0", typeof(Text), Role = "the tutorial text", Blank = true)]

@@ -43,7 +43,7 @@ public sealed class LevelFlowTests
         Assert.False(d.loadingScreenObject.ActiveSelf);
 
         string objective = (mode == 0 ? d.objectiveText : d.ObjectivetextMode2)[level - 1];
-        string day = "Day " + level + ":\n";
+        string day = (mode == 0 ? "Day " : "Game ") + level + ":\n";
         Assert.Equal(day + objective[0], GameplayRig.TextOf(d.objective_dailoug, 1, 0));
         // One more character every 0.08 s of game time.
         rig.Seconds(0.08 * 5);

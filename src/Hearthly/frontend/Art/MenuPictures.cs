@@ -24,7 +24,8 @@ public sealed class MenuPictures : IAssetProvider
     public const string Back = "menu/icon/back";
     public const string PrivacyDefault = "menu/privacy/default";
 
-    private static readonly string[] BrandColours = { "#B36BD6", "#8C9AA6", "#3D8FD1", "#5DBB63", "#F2A541" };
+    // Pastel, so the dark label reads on every brand's button.
+    private static readonly string[] BrandColours = { "#D9B8F0", "#C6D0D9", "#A9D0F5", "#A8DDA0", "#FFD08A" };
 
     private const string Skin = "#F2C19B";
     private const string Hair = "#7A4A2A";
@@ -97,7 +98,8 @@ public sealed class MenuPictures : IAssetProvider
 
     private static Picture SkyBackdrop() => new Sketch(1280, 720)
         .Add(PictureShape.Gradient, "#8FD3FF", 0f, 0f, 1f, 0.8f, 0f, "#FFE8C8")
-        .Circle("#FFD35C", 0.82f, 0.06f, 0.12f, 0.2f)
+        // The sun sits below the top-right corner, where the privacy button is.
+        .Circle("#FFD35C", 0.83f, 0.17f, 0.12f, 0.2f)
         .Ellipse("#FFFFFF", 0.08f, 0.12f, 0.16f, 0.08f)
         .Ellipse("#FFFFFF", 0.14f, 0.09f, 0.12f, 0.08f)
         .Ellipse("#FFFFFF", 0.55f, 0.18f, 0.14f, 0.07f)
@@ -194,18 +196,20 @@ public sealed class MenuPictures : IAssetProvider
         .Box(colour, 0f, 0f, 1f, 1f, 0.4f, "#FFFFFF")
         .Box("#FFFFFF", 0.08f, 0.22f, 0.16f, 0.56f, 0.3f)
         .Circle(colour, 0.12f, 0.36f, 0.08f, 0.2f)
-        .Label("#FFFFFF", "Privacy", 0.3f, 0.2f, 0.62f, 0.6f)
+        .Label("#2E2A26", "Privacy", 0.3f, 0.2f, 0.62f, 0.6f)
         .Picture;
 
+    // A picture's text shrinks to fit its box: the box is low enough that "Medium", the longest, fits
+    // at full height, so all three labels are drawn at one size.
     private static Picture QualityButton(string label, bool on) => on
         ? new Sketch(180, 80)
             .Box("#7BD389", 0f, 0f, 1f, 1f, 0.35f, "#FFFFFF")
-            .Add(PictureShape.Star, "#FFF3B0", 0.06f, 0.22f, 0.2f, 0.56f)
-            .Label("#24492A", label, 0.28f, 0.2f, 0.66f, 0.6f)
+            .Add(PictureShape.Star, "#FFF3B0", 0.05f, 0.28f, 0.18f, 0.44f)
+            .Label("#24492A", label, 0.24f, 0.3f, 0.7f, 0.4f)
             .Picture
         : new Sketch(180, 80)
             .Box("#EDE3D6", 0f, 0f, 1f, 1f, 0.35f, "#D6C7B4")
-            .Label("#8A7B6A", label, 0.2f, 0.2f, 0.6f, 0.6f)
+            .Label("#5A4A3A", label, 0.15f, 0.3f, 0.7f, 0.4f)
             .Picture;
 
     private static Picture SocialButton(string letter, string colour) => new Sketch(80, 80)

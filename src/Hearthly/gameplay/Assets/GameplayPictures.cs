@@ -30,6 +30,8 @@ internal static class GameplayPictures
         assets.RegisterFactory("gameplay/icon-vacuum", IconVacuum);
         assets.RegisterFactory("gameplay/icon-guitar", IconGuitar);
         assets.RegisterFactory("gameplay/icon-stop", IconStop);
+        assets.RegisterFactory("gameplay/icon-how-to-play", IconHowToPlay);
+        assets.RegisterFactory("gameplay/icon-next", IconNext);
         assets.RegisterFactory("gameplay/three-stars", ThreeStars);
         assets.RegisterFactory("gameplay/sad-cloud", SadCloud);
         assets.RegisterFactory("gameplay/heart-rate", HeartRate);
@@ -182,6 +184,17 @@ internal static class GameplayPictures
     private static Picture IconStop() => P(120, 120,
         L(PictureShape.Circle, "#E8607A", 0, 0, 1, 1, "#FFFFFF"),
         L(PictureShape.RoundedRect, "#FFFFFF", 0.3f, 0.3f, 0.4f, 0.4f, round: 0.2f));
+
+    // The tour of the controls shows the two things it explains: the round pad and the star button.
+    private static Picture IconHowToPlay() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0f, 0.3f, 0.6f, 0.6f, "#F2A65A"),
+        L(PictureShape.Circle, "#F2A65A", 0.17f, 0.47f, 0.26f, 0.26f),
+        L(PictureShape.Circle, "#FFD84A", 0.46f, 0.02f, 0.54f, 0.54f, "#F0A020"),
+        L(PictureShape.Star, "#FFFFFF", 0.58f, 0.13f, 0.3f, 0.3f));
+
+    private static Picture IconNext() => P(52, 52,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.Text, "#3F9A4A", 0.22f, 0.14f, 0.6f, 0.72f, text: ">"));
 
     private static Picture ThreeStars() => P(420, 150,
         L(PictureShape.Star, "#FFD84A", 0.02f, 0.25f, 0.28f, 0.7f, "#F0A020"),
