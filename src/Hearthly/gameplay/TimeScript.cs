@@ -8,6 +8,8 @@ namespace Hearthly.Gameplay;
 /// The level timer beside the director: counts down once a second while enabled, shows the time, turns
 /// red in the last half minute and fails the level when it runs out. It stops at zero: the director
 /// disables it when the day ends, and a clock that ran on would show a negative time on the result screens.
+/// In relaxed play (a grown-up's setting for the youngest) the clock never runs out: it neither counts
+/// nor fails the level, and its face is hidden, since a clock that stands still means nothing to a child.
 /// </summary>
 public sealed class TimeScript : Behaviour
 {
@@ -25,6 +27,9 @@ public sealed class TimeScript : Behaviour
     public float minutes;
     public float seconds;
 
+    /// <summary>The clock's box on screen, hidden in relaxed play.</summary>
+    public SceneObject? clockFace;
+
     private Sequence? _countdown;
     private Sequence? _failCheck;
     private string[]? _plainTexts;
@@ -40,8 +45,16 @@ public sealed class TimeScript : Behaviour
         }
     }
 
+    /// <summary>Relaxed play is on: the level clock never runs out.</summary>
+    public static bool IsRelaxedPlay(Engine engine) => engine.Prefs.GetInt(Shell.PrefKeys.RelaxedPlay, 0) != 0;
+
     protected override void OnEnabled()
     {
+        if (IsRelaxedPlay(Engine))
+        {
+            clockFace?.SetActive(false);
+            return;
+        }
         _countdown = StartSequence(Countdown());
         _failCheck = StartSequence(FailureCheck());
     }

@@ -41,6 +41,9 @@ public static class PrefKeys
     /// <summary>The grown-ups' gate before outbound links: 1 on (also when absent), 0 switched off by a grown-up.</summary>
     public const string GrownUpsGate = "GrownUpsGate";
 
+    /// <summary>1: relaxed play, the level clock never runs out (a grown-up's setting; off by default).</summary>
+    public const string RelaxedPlay = "RelaxedPlay";
+
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";

@@ -169,7 +169,9 @@ public sealed class BannerPlacementTests
         Assert.Equal(AdSize.MediumRectangle, view.Size);
         Assert.Equal("big", view.UnitId);
         Assert.True(view.IsShowing);
-        Assert.Equal(new Rect(x, y, 300, 250), view.Bounds);
+        // The box is asked for where the sums put it, and drawn whole inside the 780 x 360 screen: the
+        // sums put it a few units past the bottom (and the right) edge.
+        Assert.Equal(new Rect(Math.Min(x, 780 - 300), Math.Min(y, 360 - 250), 300, 250), view.Bounds);
         Assert.Contains(engine.Log.Entries, e => e.Message == "HandleBigBannerAdLoaded event received");
     }
 

@@ -215,7 +215,8 @@ public sealed class StandInNetworkTests
         engine.Run(31);
 
         Assert.Equal(new Rect(780 - 320, 360 - 50, 320, 50), corner.Bounds);
-        Assert.Equal(new Rect(39, 114, 300, 250), point.Bounds);
+        // Asked for 4 units past the bottom edge: moved in, whole.
+        Assert.Equal(new Rect(39, 360 - 250, 300, 250), point.Bounds);
         Assert.Equal(new Rect(0, 0, 780, 32), smart.Bounds);
         Rect cornerPixels = engine.Ui.ScreenRectOf(corner.DrawnObject!);
         Assert.Equal(new Rect(2340 - 960, 1080 - 150, 960, 150), cornerPixels);
@@ -228,6 +229,29 @@ public sealed class StandInNetworkTests
         engine.Run(1);
         Assert.DoesNotContain(point, ads.Primary.Banners);
         Assert.Null(point.Bounds);
+    }
+
+    [Fact]
+    public void ABannerIsDrawnWholeInsideTheWindowWhateverItsSize()
+    {
+        (Engine engine, AdNetworks ads) = NewNetworks();
+        engine.Screen.Width = 1280;
+        engine.Screen.Height = 720;
+        engine.Screen.Dpi = 160;
+        BannerView box = ads.Primary.CreateBanner("b", AdSize.MediumRectangle, 1200, 600);
+        BannerView strip = ads.Primary.CreateBanner("b", AdSize.Banner, AdPosition.Bottom);
+        box.LoadAd(new AdRequest());
+        strip.LoadAd(new AdRequest());
+        engine.Run(31);
+        Assert.Equal(new Rect(1280 - 300, 720 - 250, 300, 250), box.Bounds);
+        Assert.Equal(new Rect(640 - 160, 720 - 50, 320, 50), strip.Bounds);
+
+        // A window smaller than the box: the box is shrunk to fit, whole, and the strip to the window's width.
+        engine.Screen.Width = 240;
+        engine.Screen.Height = 160;
+        engine.Run(1);
+        Assert.Equal(new Rect(240 - 192, 0, 192, 160), box.Bounds);
+        Assert.Equal(new Rect(0, 160 - 37.5f, 240, 37.5f), strip.Bounds);
     }
 
     private sealed class SecondaryListener : ISecondaryInitializationListener, ISecondaryLoadListener, ISecondaryShowListener

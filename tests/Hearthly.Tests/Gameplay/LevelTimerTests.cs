@@ -1,6 +1,7 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
+using Hearthly.Shell;
 
 namespace Hearthly.Tests.Gameplay;
 
@@ -69,6 +70,25 @@ public sealed class LevelTimerTests
         Assert.InRange(reachedZero, 2.99, 3.02);
         Assert.InRange(failedAfter, 0.0, 0.5);
         Assert.True(_rig.Logged("Analytics: User_Failed_Family_Mode_1"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InRelaxedPlayTheClockNeverRunsOutAndOtherwiseTheDayKeepsItsClock(bool relaxed)
+    {
+        SceneObject face = _rig.Make("Clock");
+        _timer.clockFace = face;
+        if (relaxed)
+        {
+            _rig.Engine.Prefs.SetInt(PrefKeys.RelaxedPlay, 1);
+        }
+        StartTimer(2f, clock: true);
+        _rig.Seconds(10.0);
+        Assert.Equal(relaxed ? 2f : 0f, _timer.TimerVal);
+        Assert.Equal(!relaxed, _failed.ActiveSelf);
+        Assert.Equal(!relaxed, _director.level_complete_or_fail_event);
+        Assert.Equal(!relaxed, face.ActiveSelf);
     }
 
     [Theory]
