@@ -1,4 +1,6 @@
+using Hearthly.Frontend;
 using Hearthly.Frontend.Art;
+using Hearthly.Gameplay;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
 
@@ -28,6 +30,28 @@ public sealed class SettingsTests
         Assert.Equal(selected == "low" ? MenuPictures.QualityOn("low") : MenuPictures.QualityOff("low"), menu.lowButton!.Picture!.Name);
         Assert.Equal(selected == "medium" ? MenuPictures.QualityOn("medium") : MenuPictures.QualityOff("medium"), menu.mediumButton!.Picture!.Name);
         Assert.Equal(selected == "high" ? MenuPictures.QualityOn("high") : MenuPictures.QualityOff("high"), menu.highButton!.Picture!.Name);
+    }
+
+    [Fact]
+    public void RelaxedPlayIsOffByDefaultAndChangesEitherWayOnlyPastTheGrownUpsGate()
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        rig.Go("click @Menus_Script_Handler.settingsDialoug(1)");
+        RelaxedPlaySwitch toggle = rig.Engine.FindFirst<RelaxedPlaySwitch>()!;
+        GrownUpsGate gate = rig.Engine.FindFirst<GrownUpsGate>()!;
+        Assert.Equal("Off", toggle.label!.Value);
+
+        foreach (bool on in new[] { true, false })
+        {
+            rig.Go("click @RelaxedPlaySwitch.Toggle");
+            Assert.True(gate.IsOpen);
+            Assert.Equal(!on, TimeScript.IsRelaxedPlay(rig.Engine));
+            rig.Go($"click @GrownUpsGate.Press({gate.Answer / 10}); click @GrownUpsGate.Press({gate.Answer % 10})");
+            Assert.False(gate.IsOpen);
+            Assert.Equal(on, TimeScript.IsRelaxedPlay(rig.Engine));
+            Assert.Equal(on ? 1 : 0, rig.Engine.Prefs.GetInt(PrefKeys.RelaxedPlay, -1));
+            Assert.Equal(on ? "On" : "Off", toggle.label.Value);
+        }
     }
 
     [Theory]

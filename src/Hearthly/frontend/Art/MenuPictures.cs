@@ -22,6 +22,7 @@ public sealed class MenuPictures : IAssetProvider
     public const string Star = "menu/icon/star";
     public const string Apps = "menu/icon/apps";
     public const string Back = "menu/icon/back";
+    public const string Relaxed = "menu/icon/relaxed";
     public const string PrivacyDefault = "menu/privacy/default";
 
     // Pastel, so the dark label reads on every brand's button.
@@ -46,6 +47,7 @@ public sealed class MenuPictures : IAssetProvider
         assets.RegisterFactory(Star, StarIcon);
         assets.RegisterFactory(Apps, AppsIcon);
         assets.RegisterFactory(Back, BackIcon);
+        assets.RegisterFactory(Relaxed, RelaxedIcon);
         assets.RegisterFactory(PrivacyDefault, () => PrivacyButton("#8EC5FF"));
         for (int i = 0; i < BrandColours.Length; i++)
         {
@@ -190,6 +192,15 @@ public sealed class MenuPictures : IAssetProvider
     private static Picture BackIcon() => new Sketch(80, 80)
         .Circle("#FFFFFF", 0.05f, 0.05f, 0.9f, 0.9f)
         .Label("#E0603A", "<", 0.25f, 0.18f, 0.5f, 0.6f)
+        .Picture;
+
+    // Relaxed play: a clock having a nap.
+    private static Picture RelaxedIcon() => new Sketch(64, 64)
+        .Circle("#FFFFFF", 0.02f, 0.14f, 0.8f, 0.8f, "#8EC5FF")
+        .Box(Ink, 0.39f, 0.3f, 0.06f, 0.28f, 0.5f)
+        .Box(Ink, 0.39f, 0.52f, 0.24f, 0.06f, 0.5f)
+        .Label("#4A90E2", "z", 0.7f, 0f, 0.28f, 0.3f)
+        .Label("#4A90E2", "z", 0.56f, 0.12f, 0.2f, 0.2f)
         .Picture;
 
     private static Picture PrivacyButton(string colour) => new Sketch(220, 70)
