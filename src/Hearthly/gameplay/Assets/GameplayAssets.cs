@@ -11,5 +11,6 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayMeshes.Register(assets);
         GameplayMaterials.Register(assets);
         GameplayAnimations.Register(assets);
+        GuideArt.Register(assets);
     }
 }

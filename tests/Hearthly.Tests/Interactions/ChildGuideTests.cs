@@ -1,0 +1,173 @@
+using System.Numerics;
+using Hearthly.Gameplay;
+using Hearthly.Interactions;
+using Hearthly.Platform;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
+using Hearthly.Platform.Rendering;
+using Hearthly.Tests.Gameplay;
+
+namespace Hearthly.Tests.Interactions;
+
+[Collection("GameScenes")]
+public sealed class ChildGuideTests
+{
+    /// <summary>A guide with its three pieces, a camera at the origin looking along +Z, and the mother (or the car) at the origin.</summary>
+    private sealed class GuideRig
+    {
+        public readonly Rig Rig = new();
+        public readonly ChildGuide Guide;
+        public readonly SceneObject Camera;
+        public readonly ControlledBody Body;
+
+        public GuideRig(bool inCar = false)
+        {
+            SceneObject g = Rig.Make("Guide");
+            SceneObject ring = Rig.Make("Ring", g, active: false);
+            SceneObject pointer = Rig.Make("Pointer", g, active: false);
+            SceneObject edge = Rig.Make("EdgeArrow", g, active: false);
+            Guide = g.AddComponent<ChildGuide>();
+            Guide.Ring = ring;
+            Guide.Pointer = pointer;
+            Guide.EdgeArrow = edge;
+            Camera = Rig.Make("Camera");
+            Camera.Transform.Position = new Vector3(0, 1, 0);
+            Camera.AddComponent<Camera>();
+            SceneObject body = Rig.Make(inCar ? "Car" : "Mother");
+            if (inCar)
+            {
+                body.AddComponent<BoxCollider>().Center = new Vector3(0, 0.75f, 0);
+                CarController car = body.AddComponent<CarController>();
+                car.CanControl = true;
+                Body = car;
+            }
+            else
+            {
+                body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+                Body = body.AddComponent<ThirdPersonCharacter>();
+            }
+        }
+
+        public GuideMarker Marker(string name, float x, float z, int order = 0, float reach = 0f, bool active = true)
+        {
+            SceneObject m = Rig.Make(name, active: active);
+            m.Transform.Position = new Vector3(x, 0, z);
+            GuideMarker marker = m.AddComponent<GuideMarker>();
+            marker.Order = order;
+            marker.ReachRadius = reach;
+            return marker;
+        }
+
+        public void Go()
+        {
+            Rig.Go();
+            Rig.Frames(2);
+        }
+
+        public string? TargetName => Guide.Target?.SceneObject.Name;
+    }
+
+    // Which of the live markers the guide shows from where the player stands.
+    [Theory]
+    [InlineData("on foot: the lower order first, even when it is farther", false, "Task", 0, 20f, "Goal", 100, 4f, "Task")]
+    [InlineData("on foot: of equal orders the nearest", false, "Far", 0, 20f, "Near", 0, 4f, "Near")]
+    [InlineData("in the car: the same rule from the car", true, "Far", 5, 30f, "Near", 5, -6f, "Near")]
+    public void TheGuideShowsTheFirstThenTheNearestLiveMarker(string why, bool inCar, string a, int orderA, float zA, string b, int orderB, float zB, string expected)
+    {
+        var g = new GuideRig(inCar);
+        g.Marker(a, 0, zA, orderA);
+        g.Marker(b, 0, zB, orderB);
+        g.Go();
+        Assert.True(expected == g.TargetName, why);
+        Vector3 ring = g.Guide.Ring!.Transform.Position;
+        Assert.True(g.Guide.Ring.ActiveSelf && g.Guide.Pointer!.ActiveSelf, why);
+        Assert.Equal(g.Guide.Target!.Transform.Position.Z, ring.Z, 3);
+    }
+
+    [Fact]
+    public void AHiddenMarkerIsPassedOverAndWithNoneLeftTheGuideShowsNothing()
+    {
+        var g = new GuideRig();
+        GuideMarker task = g.Marker("Task", 0, 5);
+        g.Marker("Later", 0, 8, order: 1, active: false);
+        g.Go();
+        Assert.Equal("Task", g.TargetName);
+
+        task.SceneObject.SetActive(false);
+        g.Rig.Frames(1);
+        Assert.Null(g.Guide.Target);
+        Assert.False(g.Guide.Ring!.ActiveSelf || g.Guide.Pointer!.ActiveSelf || g.Guide.EdgeArrow!.ActiveSelf);
+
+        g.Rig.Engine.Roots[0].Transform.Find("Later")!.SceneObject.SetActive(true);
+        g.Rig.Frames(1);
+        Assert.Equal("Later", g.TargetName);
+    }
+
+    [Fact]
+    public void RoutePointsRetireWhenReachedSoTheNextOneLeads()
+    {
+        var g = new GuideRig();
+        GuideMarker first = g.Marker("First", 0, 6, order: 0, reach: 2f);
+        g.Marker("Second", 0, 14, order: 1, reach: 2f);
+        g.Go();
+        Assert.Equal("First", g.TargetName);
+
+        g.Body.Teleport(new Vector3(0, 0, 5));
+        g.Rig.Frames(2);
+        Assert.False(first.Enabled);
+        Assert.Equal("Second", g.TargetName);
+    }
+
+    // The edge arrow: out only while the point is off screen, at the edge on the point's side, pointing at it.
+    [Theory]
+    [InlineData("ahead: the point is on screen", 0f, 10f, false, 0f, 0f)]
+    [InlineData("to the right", 30f, 2f, true, 1f, 0f)]
+    [InlineData("to the left", -30f, 2f, true, -1f, 0f)]
+    [InlineData("behind: the arrow points down, the way back", 0f, -10f, true, 0f, -1f)]
+    public void TheEdgeArrowPointsTowardAPointOffScreen(string why, float x, float z, bool shown, float dirX, float dirY)
+    {
+        var g = new GuideRig();
+        g.Marker("Point", x, z);
+        g.Go();
+        SceneObject edge = g.Guide.EdgeArrow!;
+        Assert.True(shown == edge.ActiveSelf, why);
+        Assert.True(shown == g.Guide.PointsFromEdge, why);
+        if (!shown)
+        {
+            return;
+        }
+        // It rides on the camera, and its +Y (the way it points) is the way to turn.
+        Assert.Same(g.Camera.Transform, edge.Transform.Parent);
+        Vector3 pointing = Vector3.Transform(Vector3.UnitY, edge.Transform.LocalRotation);
+        Assert.True(Vector2.Distance(new Vector2(dirX, dirY), new Vector2(pointing.X, pointing.Y)) < 0.05f, $"{why}: points {pointing}");
+        Vector3 at = edge.Transform.LocalPosition;
+        Assert.True(at.Z > 0f, why);
+        Assert.True(MathF.Sign(at.X) == MathF.Sign(dirX) && MathF.Sign(at.Y) == MathF.Sign(dirY), $"{why}: at {at}");
+    }
+
+    [Fact]
+    public void TheGuideIsGoneOnceTheDayIsWonOrLost()
+    {
+        var g = new GuideRig();
+        Gameplay_Script_Handler director = g.Rig.Make("Director").AddComponent<Gameplay_Script_Handler>();
+        g.Marker("Point", 30, 2);
+        g.Go();
+        Assert.True(g.Guide.Ring!.ActiveSelf && g.Guide.EdgeArrow!.ActiveSelf);
+
+        director.level_complete_or_fail_event = true;
+        g.Rig.Frames(1);
+        Assert.False(g.Guide.Ring.ActiveSelf || g.Guide.Pointer!.ActiveSelf || g.Guide.EdgeArrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnDayOneTheGuideShowsTheGoalFromTheStart()
+    {
+        GameplayRig rig = GameplayRig.Start(0, 1).Play();
+        SceneObject goal = rig.Director.CurrentLevelRoot!.Transform.GetChild(rig.Director.CurrentLevelRoot.Transform.ChildCount - 1).SceneObject;
+        ChildGuide guide = rig.Engine.Roots.Select(r => r.GetComponent<ChildGuide>()).First(c => c != null)!;
+        rig.SecondsUntil(() => guide.Target != null, 10);
+        Assert.Same(goal, guide.Target!.SceneObject);
+        Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
+        Assert.Equal(goal.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
+    }
+}
