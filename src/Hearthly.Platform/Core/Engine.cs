@@ -40,7 +40,6 @@ public sealed partial class Engine
         Links = options.Links ?? new RecordingLinkOpener();
         Assets = options.Assets ?? new AssetRegistry();
         Random = new Random(options.Seed);
-        Seed = options.Seed;
         _errors = new ErrorReporter(Log);
     }
 
@@ -77,9 +76,7 @@ public sealed partial class Engine
     public AssetRegistry Assets { get; }
 
     /// <summary>The one random source of the game, seeded by the command line.</summary>
-    public Random Random { get; private set; }
-
-    public int Seed { get; private set; }
+    public Random Random { get; }
 
     /// <summary>Drawn in the draw phase of each frame; the headless backend leaves it empty.</summary>
     public IFrameDrawer? Drawer { get; set; }
@@ -89,12 +86,6 @@ public sealed partial class Engine
 
     /// <summary>Raised when the application gains (true) or loses (false) the player's focus.</summary>
     public event Action<bool>? FocusChanged;
-
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        Random = new Random(seed);
-    }
 
     public void RequestQuit() => QuitRequested = true;
 
