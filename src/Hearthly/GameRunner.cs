@@ -24,9 +24,9 @@ public static class GameRunner
             {
                 engine.Scenes.LoadSceneNow(options.StartScene);
             }
-            catch (ArgumentOutOfRangeException ex)
+            catch (ArgumentOutOfRangeException)
             {
-                errors.WriteLine(ex.Message);
+                errors.WriteLine($"hearthly: --scene {options.StartScene} is not in the build list (0 to {engine.Scenes.SceneCount - 1})");
                 return 2;
             }
             catch (SceneFileException ex)
