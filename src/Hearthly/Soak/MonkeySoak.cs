@@ -31,6 +31,10 @@ public static class MonkeySoak
         // Progress samples, one at each hundredth of the run: frames run, real seconds, managed and process bytes.
         var sampleFrames = new long[Samples + 1];
         var sampleSeconds = new double[Samples + 1];
+        // Processor time as well as wall time: on a shared machine other work slows the wall clock.
+        var sampleCpu = new double[Samples + 1];
+        using var process = Process.GetCurrentProcess();
+        double cpuStart = process.TotalProcessorTime.TotalSeconds;
         long peakManaged = GC.GetTotalMemory(false);
         long peakProcess = Environment.WorkingSet;
         long managedAfterFirstTenth = -1;
@@ -69,6 +73,8 @@ public static class MonkeySoak
             {
                 sampleFrames[nextSample] = frame;
                 sampleSeconds[nextSample] = clock.Elapsed.TotalSeconds;
+                process.Refresh();
+                sampleCpu[nextSample] = process.TotalProcessorTime.TotalSeconds - cpuStart;
                 peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
                 peakProcess = Math.Max(peakProcess, Environment.WorkingSet);
                 if (nextSample == Samples / 10)
@@ -130,6 +136,8 @@ public static class MonkeySoak
             FinalProcessBytes = Environment.WorkingSet,
             FirstTenthFps = Rate(sampleFrames, sampleSeconds, 0, tenth),
             LastTenthFps = Rate(sampleFrames, sampleSeconds, last - tenth, last),
+            FirstTenthFramesPerCpuSecond = Rate(sampleFrames, sampleCpu, 0, tenth),
+            LastTenthFramesPerCpuSecond = Rate(sampleFrames, sampleCpu, last - tenth, last),
         };
     }
 

@@ -58,6 +58,11 @@ public sealed class SoakReport
 
     public double LastTenthFps { get; init; }
 
+    /// <summary>Frames per second of processor time (all of the process's threads), less sensitive to a busy machine.</summary>
+    public double FirstTenthFramesPerCpuSecond { get; init; }
+
+    public double LastTenthFramesPerCpuSecond { get; init; }
+
     public bool Passed => Exceptions == 0 && LinksPastTheGate == 0 && Frames > 0;
 
     public void Print(TextWriter output)
@@ -81,6 +86,8 @@ public sealed class SoakReport
         output.WriteLine($"process memory: peak {Mb(PeakProcessBytes)}, final {Mb(FinalProcessBytes)}");
         double ratio = FirstTenthFps > 0 ? LastTenthFps / FirstTenthFps : 0;
         output.WriteLine(string.Create(c, $"frame rate: first tenth {FirstTenthFps:F0} fps, last tenth {LastTenthFps:F0} fps (ratio {ratio:F2})"));
+        double cpuRatio = FirstTenthFramesPerCpuSecond > 0 ? LastTenthFramesPerCpuSecond / FirstTenthFramesPerCpuSecond : 0;
+        output.WriteLine(string.Create(c, $"frames per processor second: first tenth {FirstTenthFramesPerCpuSecond:F0}, last tenth {LastTenthFramesPerCpuSecond:F0} (ratio {cpuRatio:F2})"));
         output.WriteLine(Passed ? "monkey: passed" : "monkey: FAILED");
     }
 }
