@@ -18,6 +18,7 @@ internal sealed class Monkey
 {
     private const int MenuScene = 1;
     private const int GameplayScene = 2;
+    private const int EducationVideoTries = 5;
 
     // Keys a child can reach: moving, acting, going back, the pad's buttons.
     private static readonly Key[] Keys =
@@ -54,6 +55,7 @@ internal sealed class Monkey
     private Vector2 _look;
     private (int Mode, int Level) _target = (0, 1);
     private bool _levelsOpened;
+    private int _educationVideoTries;
     private int _scene = -1;
     private double _sceneEnteredAt;
     private double _visitSeconds;
@@ -224,7 +226,7 @@ internal sealed class Monkey
         {
             OpenEveryLevel(menu);
             pick = Usable("PlayLevel", _target.Level) ?? Usable("ModeSelected", _target.Mode)
-                ?? (_target.Mode == 1 ? UsableAny(UnlockEducation) : null) ?? UsableAny(MenuForward);
+                ?? (_target.Mode == 1 ? EducationVideo(menu) : null) ?? UsableAny(MenuForward);
         }
         else if (_scene == GameplayScene && _engine.Time.GameTime - _sceneEnteredAt > _visitSeconds)
         {
@@ -274,6 +276,29 @@ internal sealed class Monkey
             _deck.Add((1, i));
         }
         NextTarget();
+    }
+
+    /// <summary>
+    /// The Education card's video button, while the card is locked. The ad manager keeps one ready flag for
+    /// both of the secondary network's placements and reloads a rewarded video only in some cases, so the
+    /// video may never come again in a run; after a few tries the soak opens the card itself, to go on
+    /// playing every level.
+    /// </summary>
+    private Selectable? EducationVideo(Menus_Script_Handler menu)
+    {
+        Selectable? video = UsableAny(UnlockEducation);
+        if (video == null || _engine.Prefs.GetInt(PrefKeys.Mode2Unlocked, 0) == 1)
+        {
+            return null;
+        }
+        if (++_educationVideoTries <= EducationVideoTries)
+        {
+            return video;
+        }
+        _engine.Prefs.SetInt(PrefKeys.Mode2Unlocked, 1);
+        _engine.Log.Info("Soak: the Education card was opened by the soak; its video did not come");
+        menu.checkmode();
+        return null;
     }
 
     /// <summary>Levels come from a shuffled deck, so every level is played before any comes round again.</summary>
