@@ -64,7 +64,7 @@ public sealed class MeshCache : IDisposable
             Matrix4x4 m = Matrix4x4.CreateScale(part.Scale)
                 * Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(part.Rotation))
                 * Matrix4x4.CreateTranslation(part.Position);
-            MeshData source = PrimitiveData(part.Kind);
+            MeshData source = part.Geometry != null ? FromGeometry(part.Geometry) : PrimitiveData(part.Kind);
             if (merged.VertexCount + source.VertexCount > MeshData.MaxVertices)
             {
                 break;
@@ -72,6 +72,22 @@ public sealed class MeshCache : IDisposable
             merged.Append(source, m, ColorConvert.ToRaylib(part.Color));
         }
         return merged;
+    }
+
+    private static MeshData FromGeometry(MeshGeometry geometry)
+    {
+        var data = new MeshData();
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        for (int i = 0; i < geometry.VertexCount; i++)
+        {
+            data.AddVertex(geometry.Positions[i], geometry.Normals[i], geometry.Uvs[i], white);
+        }
+        List<int> indices = geometry.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            data.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+        }
+        return data;
     }
 
     public void Dispose()

@@ -8,18 +8,21 @@ public sealed class RestPose
     private readonly Transform?[] _parts;
     private readonly Vector3[] _positions;
     private readonly Quaternion[] _rotations;
+    private readonly Vector3[] _scales;
 
     public RestPose(params Transform?[] parts)
     {
         _parts = parts;
         _positions = new Vector3[parts.Length];
         _rotations = new Quaternion[parts.Length];
+        _scales = new Vector3[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
             if (parts[i] is Transform t)
             {
                 _positions[i] = t.LocalPosition;
                 _rotations[i] = t.LocalRotation;
+                _scales[i] = t.LocalScale;
             }
         }
     }
@@ -43,6 +46,24 @@ public sealed class RestPose
         }
     }
 
+    /// <summary>Turns part <paramref name="i"/> from rest by a rotation in its own space.</summary>
+    public void Turn(int i, Quaternion rotation)
+    {
+        if (_parts[i] is Transform t)
+        {
+            t.LocalRotation = _rotations[i] * rotation;
+        }
+    }
+
+    /// <summary>Scales part <paramref name="i"/> from its rest scale, axis by axis.</summary>
+    public void Stretch(int i, Vector3 factor)
+    {
+        if (_parts[i] is Transform t)
+        {
+            t.LocalScale = _scales[i] * factor;
+        }
+    }
+
     public void Offset(int i, Vector3 offset)
     {
         if (_parts[i] is Transform t)
@@ -59,6 +80,7 @@ public sealed class RestPose
             {
                 t.LocalPosition = _positions[i];
                 t.LocalRotation = _rotations[i];
+                t.LocalScale = _scales[i];
             }
         }
     }

@@ -1,13 +1,20 @@
+using System.Numerics;
+
 namespace Hearthly.Platform.Animation;
 
 /// <summary>
-/// A composite character's body language. Bools "Walk" and "Run" swing the limb children (arms against
-/// legs) with a small bob of the body; bool "Carry" or trigger "PickUp" raise both arms into a carrying
-/// hold until trigger "Drop" (or "Carry" cleared); trigger "HandOver" reaches both arms forward and back.
+/// A composite character's body language, posed from the animator's parameters on top of its rest pose.
+/// Standing, it breathes, looks around now and then and blinks. Bools "Walk" and "Run" swing the limbs
+/// (arms against legs) with a small bob of the body; bool "Carry" or trigger "PickUp" bend down and raise both
+/// arms into a carrying hold until trigger "Drop" (or "Carry" cleared); bool "Hold" keeps a tool in both hands;
+/// trigger "HandOver" reaches both arms forward and back; trigger "Wave" waves the right hand. Bool "Cheer"
+/// throws both arms up with little hops and an open smile; bool "Sad" hangs the head with a gentle frown.
+/// Every part is optional: a figure without a face or elbows simply skips them.
 /// </summary>
 public sealed class WalkCycleController : AnimatorController
 {
-    private const int LeftArm = 0, RightArm = 1, LeftLeg = 2, RightLeg = 3, Body = 4;
+    private const int LeftArm = 0, RightArm = 1, LeftLeg = 2, RightLeg = 3, Body = 4, Head = 5, Eyes = 6, Mouth = 7,
+        LeftBrow = 8, RightBrow = 9, LeftHand = 10, RightHand = 11, Root = 12;
 
     public string LeftArmName { get; set; } = "LeftArm";
 
@@ -18,6 +25,21 @@ public sealed class WalkCycleController : AnimatorController
     public string RightLegName { get; set; } = "RightLeg";
 
     public string BodyName { get; set; } = "Body";
+
+    public string HeadName { get; set; } = "Head";
+
+    public string EyesName { get; set; } = "Eyes";
+
+    public string MouthName { get; set; } = "Mouth";
+
+    public string LeftBrowName { get; set; } = "LeftBrow";
+
+    public string RightBrowName { get; set; } = "RightBrow";
+
+    /// <summary>The forearms, turning about the elbows.</summary>
+    public string LeftHandName { get; set; } = "LeftHand";
+
+    public string RightHandName { get; set; } = "RightHand";
 
     /// <summary>Leg swing either side of rest, degrees.</summary>
     public float WalkSwing { get; set; } = 28f;
@@ -33,16 +55,42 @@ public sealed class WalkCycleController : AnimatorController
 
     public float CarryAngle { get; set; } = -75f;
 
+    /// <summary>How far the arms come forward to hold a tool, degrees.</summary>
+    public float HoldAngle { get; set; } = -45f;
+
     public float HandOverSeconds { get; set; } = 1.2f;
+
+    public float WaveSeconds { get; set; } = 2.2f;
+
+    /// <summary>Seconds of the bend down at the start of a pick-up.</summary>
+    public float BendSeconds { get; set; } = 0.7f;
+
+    public float BendAngle { get; set; } = 30f;
+
+    /// <summary>How far the head turns either way when it looks around, degrees.</summary>
+    public float LookAngle { get; set; } = 28f;
 
     private sealed class Pose
     {
         public required RestPose Rest;
+        public int Seed;
+        public float Clock;
         public float Phase;
         public float Blend;
+        public float Running;
         public float Carry;
         public bool Carrying;
+        public float Hold;
+        public float Cheer;
+        public float Sad;
         public float HandOver = -1f;
+        public float Bend = -1f;
+        public float Wave = -1f;
+        public float NextBlink;
+        public float NextGlance;
+        public float Look;
+        public float LookTarget;
+        public int Draws;
     }
 
     public override void Animate(Animator animator, float deltaTime)
@@ -53,6 +101,7 @@ public sealed class WalkCycleController : AnimatorController
         if (animator.ConsumeTrigger("PickUp"))
         {
             p.Carrying = true;
+            p.Bend = 0f;
         }
         if (animator.ConsumeTrigger("Drop"))
         {
@@ -62,43 +111,159 @@ public sealed class WalkCycleController : AnimatorController
         {
             p.HandOver = 0f;
         }
+        if (animator.ConsumeTrigger("Wave"))
+        {
+            p.Wave = 0f;
+        }
         bool carry = p.Carrying || animator.GetBool("Carry");
+        p.Clock += deltaTime;
 
         p.Blend = MathUtil.MoveTowards(p.Blend, walking || running ? 1f : 0f, 5f * deltaTime);
+        p.Running = MathUtil.MoveTowards(p.Running, running ? 1f : 0f, 4f * deltaTime);
         p.Carry = MathUtil.MoveTowards(p.Carry, carry ? 1f : 0f, 3f * deltaTime);
+        p.Hold = MathUtil.MoveTowards(p.Hold, animator.GetBool("Hold") ? 1f : 0f, 4f * deltaTime);
+        p.Cheer = MathUtil.MoveTowards(p.Cheer, animator.GetBool("Cheer") ? 1f : 0f, 3f * deltaTime);
+        p.Sad = MathUtil.MoveTowards(p.Sad, animator.GetBool("Sad") ? 1f : 0f, 1.5f * deltaTime);
         if (p.Blend > 0f)
         {
             p.Phase = (p.Phase + deltaTime * (running ? RunStrides : WalkStrides) * MathF.Tau) % MathF.Tau;
         }
+        float idle = 1f - p.Blend;
         float amplitude = (running ? RunSwing : WalkSwing) * p.Blend;
         float swing = MathF.Sin(p.Phase) * amplitude;
+        float breath = MathF.Sin(p.Clock * MathF.Tau * 0.28f) * idle;
+        float reach = Once(ref p.HandOver, deltaTime, HandOverSeconds, out _);
+        float bend = Once(ref p.Bend, deltaTime, BendSeconds, out _);
+        float wave = Once(ref p.Wave, deltaTime, WaveSeconds, out float waveTime);
+        wave = MathUtil.Clamp01(MathF.Min(waveTime, WaveSeconds - waveTime) * 4f) * (p.Wave >= 0f ? 1f : 0f);
 
-        float reach = 0f;
-        if (p.HandOver >= 0f)
-        {
-            p.HandOver += deltaTime;
-            float t = p.HandOver / MathF.Max(0.01f, HandOverSeconds);
-            reach = t >= 1f ? 0f : MathF.Sin(t * MathF.PI);
-            if (t >= 1f)
-            {
-                p.HandOver = -1f;
-            }
-        }
-        float armHold = CarryAngle * p.Carry + (-90f - CarryAngle * p.Carry) * reach;
-        float armSwing = swing * 0.8f * (1f - MathF.Max(p.Carry, reach));
-
+        // Legs swing only while walking, so a standing figure keeps its feet still.
         p.Rest.TurnX(LeftLeg, swing);
         p.Rest.TurnX(RightLeg, -swing);
-        p.Rest.TurnX(LeftArm, armHold - armSwing);
-        p.Rest.TurnX(RightArm, armHold + armSwing);
-        p.Rest.Offset(Body, new System.Numerics.Vector3(0f, MathF.Abs(MathF.Sin(p.Phase)) * Bob * p.Blend, 0f));
+
+        float hold = MathF.Max(p.Carry, MathF.Max(p.Hold, reach));
+        float armForward = Lerp(Lerp(CarryAngle * p.Carry, HoldAngle, p.Hold), -90f, reach) - 6f * p.Sad;
+        float armSwing = swing * 0.8f * (1f - hold);
+        float armOut = 1.5f * breath - 6f * p.Sad;
+        float cheer = p.Cheer * (1f - hold);
+        float wiggle = MathF.Sin(p.Clock * 9f);
+        float leftOut = Lerp(armOut, 140f, cheer);
+        float rightOut = Lerp(Lerp(armOut, 140f, cheer), 150f, wave);
+        p.Rest.Turn(LeftArm, Arm(-leftOut, Lerp(armForward - armSwing, 0f, cheer)));
+        p.Rest.Turn(RightArm, Arm(rightOut, Lerp(Lerp(armForward + armSwing, 0f, cheer), -10f, wave)));
+
+        float elbow = -8f - 14f * p.Blend - 30f * p.Carry - 45f * p.Hold + 5f * reach;
+        p.Rest.Turn(LeftHand, Arm(-10f * cheer * wiggle, Lerp(elbow, -20f, cheer)));
+        p.Rest.Turn(RightHand, Arm(Lerp(10f * cheer * wiggle, 30f * wiggle - 20f, wave), Lerp(Lerp(elbow, -20f, cheer), -15f, wave)));
+
+        float bob = MathF.Abs(MathF.Sin(p.Phase)) * Bob * p.Blend;
+        p.Rest.Offset(Body, new Vector3(0f, bob + 0.006f * breath - 0.01f * p.Sad, 0f));
+        p.Rest.TurnX(Body, BendAngle * bend + 7f * p.Running + 6f * p.Sad - 3f * p.Cheer);
+        p.Rest.Offset(Root, new Vector3(0f, MathF.Abs(MathF.Sin(p.Clock * MathF.Tau * 1.3f)) * 0.1f * p.Cheer, 0f));
+
+        Glance(p, idle * (1f - p.Sad) * (1f - p.Cheer), LookAngle, deltaTime);
+        p.Rest.Turn(Head, Quaternion.CreateFromYawPitchRoll(p.Look * MathUtil.Deg2Rad, (15f * p.Sad - 10f * p.Cheer + 1.5f * breath) * MathUtil.Deg2Rad, 0f));
+        Face(p);
     }
 
     protected internal override void Release(Animator animator) => (animator.State as Pose)?.Rest.Restore();
 
+    // Sideways (about Z) then forward (about X), in degrees.
+    private static Quaternion Arm(float outward, float forward) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, outward * MathUtil.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, forward * MathUtil.Deg2Rad);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    // Advances a one-shot timer (negative when idle); returns 0 at both ends, 1 in the middle.
+    private static float Once(ref float timer, float deltaTime, float seconds, out float time)
+    {
+        time = 0f;
+        if (timer < 0f)
+        {
+            return 0f;
+        }
+        timer += deltaTime;
+        time = timer;
+        float t = timer / MathF.Max(0.01f, seconds);
+        if (t >= 1f)
+        {
+            timer = -1f;
+            return 0f;
+        }
+        return MathF.Sin(t * MathF.PI);
+    }
+
+    // A cheap repeatable "random" number in 0..1 for the figure's n-th glance or blink.
+    private static float Noise(int seed, int n)
+    {
+        float x = MathF.Sin(n * 12.9898f + seed * 78.233f) * 43758.547f;
+        return x - MathF.Floor(x);
+    }
+
+    private static void Glance(Pose p, float freedom, float look, float deltaTime)
+    {
+        if (p.Clock >= p.NextGlance)
+        {
+            p.Draws++;
+            float r = Noise(p.Seed, p.Draws);
+            // Every third glance is back to the front, so the figure mostly faces where it goes.
+            p.LookTarget = p.Draws % 3 == 0 ? 0f : (r * 2f - 1f);
+            p.NextGlance = p.Clock + 2f + 3f * Noise(p.Seed + 7, p.Draws);
+        }
+        float target = p.LookTarget * freedom;
+        p.Look = MathUtil.MoveTowards(p.Look, target * look, 60f * deltaTime);
+    }
+
+    private void Face(Pose p)
+    {
+        // A blink closes the eyes for about a seventh of a second every two to five seconds.
+        float sinceBlink = p.Clock - p.NextBlink;
+        float closed = 0f;
+        if (sinceBlink >= 0f)
+        {
+            closed = MathF.Sin(MathUtil.Clamp01(sinceBlink / 0.15f) * MathF.PI);
+            if (sinceBlink >= 0.15f)
+            {
+                p.Draws++;
+                p.NextBlink = p.Clock + 2f + 3f * Noise(p.Seed + 3, p.Draws);
+            }
+        }
+        float open = (1f - 0.9f * closed) * Lerp(1f, 0.55f, p.Cheer) * Lerp(1f, 0.85f, p.Sad);
+        p.Rest.Stretch(Eyes, new Vector3(1f, open, 1f));
+
+        // The mouth is a smile hanging from its flat top edge: cheering opens it wide; sadness closes it to a line
+        // and then turns it over into a soft frown.
+        float curve = 1f - 1.7f * p.Sad;
+        float height = MathF.Max(0.2f, MathF.Abs(curve)) * Lerp(1f, 2.6f, p.Cheer);
+        p.Rest.Stretch(Mouth, new Vector3(Lerp(1f, 0.75f, p.Sad) * Lerp(1f, 1.15f, p.Cheer), height, 1f));
+        p.Rest.Turn(Mouth, curve < 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity);
+
+        // Sad brows lift at their inner ends; happy ones rise.
+        float tilt = 16f * p.Sad * MathUtil.Deg2Rad;
+        var lift = new Vector3(0f, 0.012f * p.Cheer + 0.004f * p.Sad, 0f);
+        p.Rest.Turn(LeftBrow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt));
+        p.Rest.Turn(RightBrow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt));
+        p.Rest.Offset(LeftBrow, lift);
+        p.Rest.Offset(RightBrow, lift);
+    }
+
+    // Figures of different names blink and glance at different moments, so a family never moves in step;
+    // the same figure does the same every run, so tests and screenshots repeat.
+    private static int Seed(Transform root)
+    {
+        string name = root.Parent?.SceneObject.Name ?? root.SceneObject.Name;
+        int seed = 17;
+        foreach (char c in name)
+        {
+            seed = seed * 31 + c;
+        }
+        return seed & 0xFFFF;
+    }
+
     private Pose Create(Animator animator)
     {
         Transform root = animator.Transform;
+        int seed = Seed(root);
         var pose = new Pose
         {
             Rest = new RestPose(
@@ -106,7 +271,18 @@ public sealed class WalkCycleController : AnimatorController
                 RestPose.FindPart(root, RightArmName),
                 RestPose.FindPart(root, LeftLegName),
                 RestPose.FindPart(root, RightLegName),
-                RestPose.FindPart(root, BodyName)),
+                RestPose.FindPart(root, BodyName),
+                RestPose.FindPart(root, HeadName),
+                RestPose.FindPart(root, EyesName),
+                RestPose.FindPart(root, MouthName),
+                RestPose.FindPart(root, LeftBrowName),
+                RestPose.FindPart(root, RightBrowName),
+                RestPose.FindPart(root, LeftHandName),
+                RestPose.FindPart(root, RightHandName),
+                root),
+            Seed = seed,
+            NextBlink = 1f + Noise(seed, 1) * 2f,
+            NextGlance = 1.5f + Noise(seed, 2) * 2f,
         };
         animator.State = pose;
         return pose;

@@ -7,6 +7,9 @@ public sealed class MeshPart
 {
     public PrimitiveKind Kind { get; set; }
 
+    /// <summary>When set, the part is these triangles instead of the primitive <see cref="Kind"/>.</summary>
+    public MeshGeometry? Geometry { get; set; }
+
     public Vector3 Position { get; set; }
 
     /// <summary>Euler degrees.</summary>

@@ -1,3 +1,4 @@
+using Hearthly.Gameplay.Figures;
 using Hearthly.Platform.Assets;
 
 namespace Hearthly.Gameplay.Assets;
@@ -9,6 +10,7 @@ public sealed class GameplayAssets : IAssetProvider
     {
         GameplayPictures.Register(assets);
         GameplayMeshes.Register(assets);
+        FigureMeshes.Register(assets);
         GameplayMaterials.Register(assets);
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);

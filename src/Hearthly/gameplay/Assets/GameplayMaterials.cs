@@ -4,7 +4,7 @@ using Hearthly.Platform.Rendering;
 
 namespace Hearthly.Gameplay.Assets;
 
-/// <summary>Surfaces of the gameplay world and the two trouser textures of the outfit switch.</summary>
+/// <summary>Surfaces of the gameplay world, the mother's top and the two trouser textures of the outfit switch.</summary>
 internal static class GameplayMaterials
 {
     public static void Register(AssetRegistry assets)
@@ -14,6 +14,10 @@ internal static class GameplayMaterials
         assets.Register("gameplay/pants-civil", civil);
         assets.Register("gameplay/pants-firefighter", fire);
         assets.Register("gameplay/pants", new Material { MainTexture = civil });
+        // The mother's shirt: the outfit choosers swap its main texture, so every figure of her shows the new top.
+        var top = new Texture { Kind = TextureKind.Plain, Primary = Paint.Hex("#F26D8C"), Secondary = Paint.Hex("#F26D8C"), Scale = 1f };
+        assets.Register("gameplay/top-default", top);
+        assets.Register("gameplay/top", new Material { MainTexture = top });
 
         // Composite models carry their own colours; this white surface shows them as they are.
         Plain(assets, "gameplay/paint", "#FFFFFF");

@@ -27,6 +27,7 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/hose-in-hand", Hose);
         assets.RegisterFactory("gameplay/vacuum-in-hand", Vacuum);
         assets.RegisterFactory("gameplay/guitar-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Guitar()));
+        assets.RegisterFactory("gameplay/guitar", Guitar);
         assets.RegisterFactory("gameplay/car", Car);
         assets.RegisterFactory("gameplay/tree", Tree);
         assets.RegisterFactory("gameplay/bush", Bush);

@@ -1,0 +1,44 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Animation;
+
+namespace Hearthly.Gameplay.Figures;
+
+/// <summary>
+/// The family's faces follow the day's end: everyone cheers when the level is complete and looks gently sad when it
+/// is lost. It watches the director's end-of-level state rather than being told, so the director stays as it is.
+/// </summary>
+public sealed class FamilyMood : Behaviour
+{
+    /// <summary>The figures whose animators show the mood (their "Cheer" and "Sad" bools).</summary>
+    public List<Animator> figures = new();
+
+    private bool _shown;
+
+    protected override void OnEnabled() => _shown = false;
+
+    protected override void OnUpdate()
+    {
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        if (_shown || director == null || !director.level_complete_or_fail_event)
+        {
+            return;
+        }
+        // The guard is set in the same step that shows one of the two dialogs.
+        bool complete = director.level_complete != null && director.level_complete.ActiveSelf;
+        bool failed = director.level_fail != null && director.level_fail.ActiveSelf;
+        if (!complete && !failed)
+        {
+            return;
+        }
+        _shown = true;
+        for (int i = 0; i < figures.Count; i++)
+        {
+            Animator? animator = figures[i];
+            if (animator != null)
+            {
+                animator.SetBool("Cheer", complete);
+                animator.SetBool("Sad", !complete);
+            }
+        }
+    }
+}
