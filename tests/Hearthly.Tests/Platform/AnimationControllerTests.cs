@@ -72,6 +72,42 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void A_standing_figure_blinks_and_glances_about_with_its_feet_still_and_waves_on_its_trigger()
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject figure = w.Engine.CreateObject("Model", w.Engine.CreateObject("Girl").Transform);
+        SceneObject leg = w.Engine.CreateObject("LeftLeg", figure.Transform);
+        SceneObject body = w.Engine.CreateObject("Body", figure.Transform);
+        SceneObject head = w.Engine.CreateObject("Head", body.Transform);
+        SceneObject eyes = w.Engine.CreateObject("Eyes", head.Transform);
+        SceneObject arm = w.Engine.CreateObject("RightArm", body.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.2f, 0.5f, 0f);
+        SceneObject hand = w.Engine.CreateObject("RightHand", arm.Transform);
+        hand.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        Animator animator = figure.AddComponent<Animator>();
+        animator.Controller = new WalkCycleController();
+
+        float narrowest = 1f;
+        float widestGlance = 0f;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            w.Frames(1);
+            narrowest = MathF.Min(narrowest, eyes.Transform.LocalScale.Y);
+            widestGlance = MathF.Max(widestGlance, MathF.Abs(head.Transform.Forward.X));
+            Assert.Equal(Quaternion.Identity, leg.Transform.LocalRotation);
+        }
+        Assert.True(narrowest < 0.3f, "the eyes never closed");
+        Assert.True(widestGlance > 0.2f, "the head never turned");
+
+        float shoulder = arm.Transform.Position.Y;
+        animator.SetTrigger("Wave");
+        w.Frames(60);
+        Assert.True(hand.Transform.Position.Y > shoulder + 0.1f);
+        w.Frames(120);
+        Assert.True(hand.Transform.Position.Y < shoulder - 0.2f);
+    }
+
+    [Fact]
     public void Fade_comes_in_when_shown_goes_out_on_its_bool_and_starts_clear_when_shown_again()
     {
         var w = new PhysicsTestWorld();
