@@ -56,11 +56,14 @@ public sealed class WalkCycleController : AnimatorController
     public float CarryAngle { get; set; } = -75f;
 
     /// <summary>How far the arms come forward to hold a tool, degrees.</summary>
-    public float HoldAngle { get; set; } = -45f;
+    public float HoldAngle { get; set; } = -20f;
 
     public float HandOverSeconds { get; set; } = 1.2f;
 
     public float WaveSeconds { get; set; } = 2.2f;
+
+    /// <summary>When above 0, a standing figure waves on its own with this many seconds between waves (a greeting).</summary>
+    public float WaveEvery { get; set; }
 
     /// <summary>Seconds of the bend down at the start of a pick-up.</summary>
     public float BendSeconds { get; set; } = 0.7f;
@@ -88,6 +91,7 @@ public sealed class WalkCycleController : AnimatorController
         public float Wave = -1f;
         public float NextBlink;
         public float NextGlance;
+        public float NextWave;
         public float Look;
         public float LookTarget;
         public int Draws;
@@ -117,6 +121,11 @@ public sealed class WalkCycleController : AnimatorController
         }
         bool carry = p.Carrying || animator.GetBool("Carry");
         p.Clock += deltaTime;
+        if (WaveEvery > 0f && p.Wave < 0f && p.Blend == 0f && p.Clock >= p.NextWave)
+        {
+            p.Wave = 0f;
+            p.NextWave = p.Clock + WaveSeconds + WaveEvery;
+        }
 
         p.Blend = MathUtil.MoveTowards(p.Blend, walking || running ? 1f : 0f, 5f * deltaTime);
         p.Running = MathUtil.MoveTowards(p.Running, running ? 1f : 0f, 4f * deltaTime);
@@ -152,7 +161,7 @@ public sealed class WalkCycleController : AnimatorController
         p.Rest.Turn(LeftArm, Arm(-leftOut, Lerp(armForward - armSwing, 0f, cheer)));
         p.Rest.Turn(RightArm, Arm(rightOut, Lerp(Lerp(armForward + armSwing, 0f, cheer), -10f, wave)));
 
-        float elbow = -8f - 14f * p.Blend - 30f * p.Carry - 45f * p.Hold + 5f * reach;
+        float elbow = -8f - 14f * p.Blend - 30f * p.Carry - 50f * p.Hold + 5f * reach;
         p.Rest.Turn(LeftHand, Arm(-10f * cheer * wiggle, Lerp(elbow, -20f, cheer)));
         p.Rest.Turn(RightHand, Arm(Lerp(10f * cheer * wiggle, 30f * wiggle - 20f, wave), Lerp(Lerp(elbow, -20f, cheer), -15f, wave)));
 
@@ -283,6 +292,7 @@ public sealed class WalkCycleController : AnimatorController
             Seed = seed,
             NextBlink = 1f + Noise(seed, 1) * 2f,
             NextGlance = 1.5f + Noise(seed, 2) * 2f,
+            NextWave = 0.3f + Noise(seed, 4),
         };
         animator.State = pose;
         return pose;

@@ -72,6 +72,34 @@ public sealed class FamilyFigureTests
     }
 
     [Fact]
+    public void The_mother_written_out_with_her_outfits_keeps_the_joints_and_parts_of_her_figure_template()
+    {
+        GameplayRig rig = GameplayRig.Start(mode: 0, level: 2);
+        Transform family = rig.Director.thirdPersonPlayer_Mother!.Transform.Parent!;
+        Transform mother = family.Find("Mother/Model")!;
+        Transform template = family.Find("GuitarFigure/Model")!;
+        int compared = Compare(template, mother, "Model");
+        Assert.True(compared >= Parts.Length);
+    }
+
+    private static int Compare(Transform expected, Transform actual, string path)
+    {
+        Assert.True(expected.LocalPosition == actual.LocalPosition && expected.LocalRotation == actual.LocalRotation, path + " has moved");
+        MeshRenderer? e = expected.SceneObject.GetComponent<MeshRenderer>();
+        MeshRenderer? a = actual.SceneObject.GetComponent<MeshRenderer>();
+        Assert.True(ReferenceEquals(e?.Mesh, a?.Mesh) && ReferenceEquals(e?.Material, a?.Material), path + " looks different");
+        int count = 1;
+        for (int i = 0; i < expected.ChildCount; i++)
+        {
+            Transform child = expected.GetChild(i);
+            Transform? other = actual.Find(child.SceneObject.Name);
+            Assert.True(other != null, path + "/" + child.SceneObject.Name + " is missing");
+            count += Compare(child, other!, path + "/" + child.SceneObject.Name);
+        }
+        return count;
+    }
+
+    [Fact]
     public void The_mother_holds_the_hose_in_front_of_her_while_it_is_out()
     {
         GameplayRig rig = GameplayRig.Start(mode: 0, level: 2).Play();

@@ -7,7 +7,7 @@ namespace Hearthly.Gameplay.Assets;
 
 /// <summary>
 /// The gameplay scene's own small procedural animations: the camera flight over the house, hopping actors
-/// of the opening scenes, a car rolling in, a spinning goal and a pulsing celebration.
+/// of the opening scenes and their greeting wave, a car rolling in, a spinning goal and a pulsing celebration.
 /// Each poses its object from the animator's running time; positions are local, so an actor sits under a holder.
 /// </summary>
 internal static class GameplayAnimations
@@ -20,6 +20,8 @@ internal static class GameplayAnimations
         assets.Register<AnimatorController>("gameplay/spin", new Spin());
         assets.Register<AnimatorController>("gameplay/pulse", new Pulse());
         assets.Register<AnimatorController>("gameplay/still", new AnimatorController());
+        // The family in the opening scenes waves hello now and then.
+        assets.Register<AnimatorController>("gameplay/greet", new WalkCycleController { WaveEvery = 2.5f });
     }
 
     /// <summary>

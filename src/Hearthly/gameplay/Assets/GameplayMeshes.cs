@@ -14,19 +14,10 @@ internal static class GameplayMeshes
             // "gameplay/box", "gameplay/sphere", ...: plain shapes for walls, floors and markers.
             assets.Register("gameplay/" + kind.ToString().ToLowerInvariant(), Mesh.Primitive(kind));
         }
-        assets.RegisterFactory("gameplay/mother", () => Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true));
-        assets.RegisterFactory("gameplay/father", () => Person("#4A7FD0", "#4A3020", "#F2C7A0", 1.08f, longHair: false));
-        assets.RegisterFactory("gameplay/child", () => Person("#5CC46A", "#E0A040", "#FFD9B0", 0.7f, longHair: false));
-        assets.RegisterFactory("gameplay/legs", Legs);
-        assets.RegisterFactory("gameplay/mother-body", () => Torso("#E8607A", "#7A4A2A", "#FFD9B0"));
-        assets.RegisterFactory("gameplay/mother-arm", () => Arm("#E8607A", "#FFD9B0"));
-        assets.RegisterFactory("gameplay/leg", Leg);
-        assets.RegisterFactory("gameplay/firefighter-coat", FirefighterCoat);
-        // The hose and the vacuum are carried by the mother herself (their figures ride on her), so they are
-        // the tool alone; the guitar figure stands in for her whole while she plays.
+        // The tools alone: the hose and the vacuum ride on the mother herself, and the guitar figure is a figure
+        // of her holding this guitar. The family themselves are built in gameplay/Figures.
         assets.RegisterFactory("gameplay/hose-in-hand", Hose);
         assets.RegisterFactory("gameplay/vacuum-in-hand", Vacuum);
-        assets.RegisterFactory("gameplay/guitar-figure", () => WithTool(Person("#E8607A", "#7A4A2A", "#FFD9B0", 1f, longHair: true), Guitar()));
         assets.RegisterFactory("gameplay/guitar", Guitar);
         assets.RegisterFactory("gameplay/car", Car);
         assets.RegisterFactory("gameplay/tree", Tree);
@@ -66,81 +57,13 @@ internal static class GameplayMeshes
         return m;
     }
 
-    /// <summary>A standing person from the hips up, feet at the origin, facing +Z; legs are a separate model so trousers can change.</summary>
-    private static Mesh Person(string shirt, string hair, string skin, float size, bool longHair)
-    {
-        float s = size;
-        var m = M(
-            Part(PrimitiveKind.Capsule, 0, 1.15f * s, 0, 0.46f * s, 0.62f * s, 0.32f * s, shirt),
-            Part(PrimitiveKind.Sphere, 0, 1.68f * s, 0, 0.36f * s, 0.38f * s, 0.36f * s, skin),
-            Part(PrimitiveKind.Sphere, 0, 1.76f * s, -0.04f * s, 0.4f * s, 0.3f * s, 0.4f * s, hair),
-            Part(PrimitiveKind.Sphere, -0.08f * s, 1.7f * s, 0.17f * s, 0.05f * s, 0.05f * s, 0.03f * s, "#3A2A20"),
-            Part(PrimitiveKind.Sphere, 0.08f * s, 1.7f * s, 0.17f * s, 0.05f * s, 0.05f * s, 0.03f * s, "#3A2A20"),
-            Part(PrimitiveKind.Capsule, -0.3f * s, 1.12f * s, 0, 0.12f * s, 0.5f * s, 0.12f * s, shirt, rz: -8),
-            Part(PrimitiveKind.Capsule, 0.3f * s, 1.12f * s, 0, 0.12f * s, 0.5f * s, 0.12f * s, shirt, rz: 8),
-            Part(PrimitiveKind.Sphere, -0.34f * s, 0.86f * s, 0, 0.11f * s, 0.11f * s, 0.11f * s, skin),
-            Part(PrimitiveKind.Sphere, 0.34f * s, 0.86f * s, 0, 0.11f * s, 0.11f * s, 0.11f * s, skin));
-        if (longHair)
-        {
-            m.Parts.Add(Part(PrimitiveKind.Capsule, 0, 1.5f * s, -0.14f * s, 0.36f * s, 0.42f * s, 0.14f * s, hair));
-        }
-        return m;
-    }
-
-    /// <summary>The mother's torso, head and hair; her arms and legs are separate parts that the walk cycle swings.</summary>
-    private static Mesh Torso(string shirt, string hair, string skin) => M(
-        Part(PrimitiveKind.Capsule, 0, 1.15f, 0, 0.46f, 0.62f, 0.32f, shirt),
-        Part(PrimitiveKind.Sphere, 0, 1.68f, 0, 0.36f, 0.38f, 0.36f, skin),
-        Part(PrimitiveKind.Sphere, 0, 1.76f, -0.04f, 0.4f, 0.3f, 0.4f, hair),
-        Part(PrimitiveKind.Capsule, 0, 1.5f, -0.14f, 0.36f, 0.42f, 0.14f, hair),
-        Part(PrimitiveKind.Sphere, -0.08f, 1.7f, 0.17f, 0.05f, 0.05f, 0.03f, "#3A2A20"),
-        Part(PrimitiveKind.Sphere, 0.08f, 1.7f, 0.17f, 0.05f, 0.05f, 0.03f, "#3A2A20"),
-        Part(PrimitiveKind.Sphere, 0, 1.6f, 0.17f, 0.08f, 0.03f, 0.03f, "#E8607A"));
-
-    /// <summary>An arm hanging from its shoulder at the origin.</summary>
-    private static Mesh Arm(string sleeve, string skin) => M(
-        Part(PrimitiveKind.Capsule, 0, -0.25f, 0, 0.12f, 0.5f, 0.12f, sleeve),
-        Part(PrimitiveKind.Sphere, 0, -0.54f, 0, 0.11f, 0.11f, 0.11f, skin));
-
-    /// <summary>A leg hanging from its hip at the origin; white so the trouser material shows.</summary>
-    private static Mesh Leg() => M(
-        Part(PrimitiveKind.Capsule, 0, -0.4f, 0, 0.16f, 0.8f, 0.16f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, 0, -0.8f, 0.05f, 0.16f, 0.1f, 0.26f, "#5A3E2A"));
-
-    private static Mesh Legs() => M(
-        Part(PrimitiveKind.Capsule, -0.11f, 0.45f, 0, 0.16f, 0.8f, 0.16f, "#FFFFFF"),
-        Part(PrimitiveKind.Capsule, 0.11f, 0.45f, 0, 0.16f, 0.8f, 0.16f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, -0.11f, 0.05f, 0.05f, 0.16f, 0.1f, 0.26f, "#5A3E2A"),
-        Part(PrimitiveKind.Box, 0.11f, 0.05f, 0.05f, 0.16f, 0.1f, 0.26f, "#5A3E2A"));
-
-    private static Mesh FirefighterCoat() => M(
-        Part(PrimitiveKind.Capsule, 0, 1.12f, 0, 0.52f, 0.68f, 0.38f, "#F2C230"),
-        Part(PrimitiveKind.Box, 0, 1.02f, 0.16f, 0.5f, 0.06f, 0.06f, "#E8E8E8"),
-        Part(PrimitiveKind.Box, 0, 1.3f, 0.16f, 0.5f, 0.06f, 0.06f, "#E8E8E8"),
-        Part(PrimitiveKind.Sphere, 0, 1.86f, 0, 0.46f, 0.24f, 0.5f, "#E03A2A"),
-        Part(PrimitiveKind.Cylinder, 0, 1.78f, 0, 0.6f, 0.03f, 0.62f, "#E03A2A"));
-
-    private static Mesh WithTool(Mesh person, Mesh tool)
-    {
-        person.Parts.AddRange(Legs().Parts);
-        foreach (MeshPart p in person.Parts)
-        {
-            if (p.Color == Platform.Color.White)
-            {
-                p.Color = Paint.Hex("#5A7FC0");
-            }
-        }
-        person.Parts.AddRange(tool.Parts);
-        return person;
-    }
-
     private static Mesh Hose() => M(
-        Part(PrimitiveKind.Cylinder, 0.32f, 1.0f, 0.35f, 0.07f, 0.5f, 0.07f, "#3C8A3F", rx: 80),
-        Part(PrimitiveKind.Cone, 0.32f, 1.02f, 0.65f, 0.1f, 0.16f, 0.1f, "#F2C230", rx: 90));
+        Part(PrimitiveKind.Cylinder, 0.2f, 1.0f, 0.35f, 0.07f, 0.5f, 0.07f, "#3C8A3F", rx: 80),
+        Part(PrimitiveKind.Cone, 0.2f, 1.02f, 0.65f, 0.1f, 0.16f, 0.1f, "#F2C230", rx: 90));
 
     private static Mesh Vacuum() => M(
-        Part(PrimitiveKind.Cylinder, 0.32f, 0.55f, 0.35f, 0.05f, 0.9f, 0.05f, "#DDDDDD", rx: 25),
-        Part(PrimitiveKind.Box, 0.32f, 0.08f, 0.6f, 0.4f, 0.12f, 0.22f, "#7A5AC0"),
+        Part(PrimitiveKind.Cylinder, 0.2f, 0.54f, 0.54f, 0.05f, 1.0f, 0.05f, "#DDDDDD", rx: -24),
+        Part(PrimitiveKind.Box, 0.2f, 0.08f, 0.76f, 0.4f, 0.12f, 0.22f, "#7A5AC0"),
         Part(PrimitiveKind.Sphere, -0.35f, 0.25f, -0.1f, 0.36f, 0.3f, 0.36f, "#B69CF0"));
 
     private static Mesh Guitar() => M(
@@ -307,7 +230,7 @@ internal static class GameplayMeshes
         var m = new Mesh();
         for (int i = 0; i < 8; i++)
         {
-            m.Parts.Add(Part(PrimitiveKind.Sphere, 0, 1.0f - i * 0.03f, 0.8f + i * 0.3f, 0.12f + i * 0.03f, 0.12f + i * 0.03f, 0.12f + i * 0.03f, "#9FD8FF"));
+            m.Parts.Add(Part(PrimitiveKind.Sphere, 0.2f, 1.0f - i * 0.03f, 0.8f + i * 0.3f, 0.12f + i * 0.03f, 0.12f + i * 0.03f, 0.12f + i * 0.03f, "#9FD8FF"));
         }
         return m;
     }
