@@ -43,4 +43,23 @@ public sealed class Sketch
 
     public Sketch Label(string color, string text, float x, float y, float w, float h) =>
         Add(PictureShape.Text, color, x, y, w, h, 0f, null, text);
+
+    /// <summary>Draws another picture's layers into the box (x, y, w, h) of this one.</summary>
+    public Sketch Place(Picture thing, float x, float y, float w, float h)
+    {
+        foreach (PictureLayer layer in thing.Layers)
+        {
+            Rect a = layer.Area;
+            _picture.Layers.Add(new PictureLayer
+            {
+                Shape = layer.Shape,
+                Color = layer.Color,
+                Secondary = layer.Secondary,
+                Area = new Rect(x + a.X * w, y + a.Y * h, a.Width * w, a.Height * h),
+                Roundness = layer.Roundness,
+                Text = layer.Text,
+            });
+        }
+        return this;
+    }
 }
