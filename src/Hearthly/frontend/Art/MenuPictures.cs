@@ -100,8 +100,7 @@ public sealed class MenuPictures : IAssetProvider
 
     private static Picture SkyBackdrop() => new Sketch(1280, 720)
         .Add(PictureShape.Gradient, "#8FD3FF", 0f, 0f, 1f, 0.8f, 0f, "#FFE8C8")
-        // The sun sits below the top-right corner, where the privacy button is.
-        .Circle("#FFD35C", 0.83f, 0.17f, 0.12f, 0.2f)
+        .Circle("#FFD35C", 0.82f, 0.06f, 0.12f, 0.2f)
         .Ellipse("#FFFFFF", 0.08f, 0.12f, 0.16f, 0.08f)
         .Ellipse("#FFFFFF", 0.14f, 0.09f, 0.12f, 0.08f)
         .Ellipse("#FFFFFF", 0.55f, 0.18f, 0.14f, 0.07f)
