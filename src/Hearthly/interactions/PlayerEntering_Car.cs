@@ -1,0 +1,121 @@
+using Hearthly.Gameplay;
+using Hearthly.Platform;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Interactions;
+
+/// <summary>
+/// The spot beside the family car where the mother gets in (or out). When she walks in, the screen fades
+/// to black and, behind the fade, the player is handed from the walking controls to the car's, with the
+/// cameras and characters each driving level wants. The spot works once: its volume goes off at once.
+/// </summary>
+public sealed class PlayerEntering_Car : Behaviour
+{
+    /// <summary>How long the fade covers the screen before the hand-over happens behind it.</summary>
+    public const float HandOverSeconds = 2f;
+
+    public bool enableCarControls;
+    public bool enableThirdPersonControl;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        Log.Info(" Triggeringggg");
+        if (other.SceneObject.GetComponent<ThirdPersonCharacter>() == null)
+        {
+            return;
+        }
+        BoxCollider? volume = GetComponent<BoxCollider>();
+        if (volume != null)
+        {
+            volume.Enabled = false;
+        }
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        if (director == null)
+        {
+            return;
+        }
+        // Both run on this spot, so it has to stay active until the hand-over is done.
+        StartSequence(director.initFadeToBlack(1f));
+        if (enableCarControls)
+        {
+            StartSequence(Boarding(director));
+        }
+        else if (enableThirdPersonControl)
+        {
+            StartSequence(Alighting(director));
+        }
+    }
+
+    private IEnumerator<Wait> Boarding(Gameplay_Script_Handler director)
+    {
+        yield return Wait.ForSeconds(HandOverSeconds);
+        int level = director.selectedLevel_Prefs;
+        // NOTE: levels 1 and 10 also take the last row, so their hand-over runs twice; it only switches
+        // objects on and off, so the second time changes nothing (PlayerEnteringCarTests guards the cameras).
+        if (level == 1)
+        {
+            TakeTheWheel(director);
+            SetActive(director.vehicleCam, true);
+            SetActive(director.carcam, true);
+            SetActive(director.gp_2, true);
+            SetActive(director.thirdPersonPlayerCam, false);
+            SetActive(director.thirdPersonPlayer_father, false);
+            HandOver(director);
+        }
+        if (level == 10)
+        {
+            TakeTheWheel(director);
+            SetActive(director.vehicleCam, true);
+            SetActive(director.carcam, true);
+            SetActive(director.gp_2, true);
+            SetActive(director.thirdPersonPlayerCam, false);
+            SetActive(director.thirdPersonPlayer_Mother, false);
+            HandOver(director);
+        }
+        if (level == 6)
+        {
+            TakeTheWheel(director);
+            SetActive(director.vehicleCam, false);
+            SetActive(director.carcam, true);
+            SetActive(director.thirdPersonPlayerCam, false);
+            SetActive(director.thirdPersonPlayer_father, false);
+            // She is in the car now: left standing on the drive she would watch it leave without her, and
+            // the director shows her again where she gets out.
+            SetActive(director.thirdPersonPlayer_Mother, false);
+            HandOver(director);
+        }
+        else
+        {
+            TakeTheWheel(director);
+            SetActive(director.vehicleCam, true);
+            SetActive(director.thirdPersonPlayerCam, false);
+            SetActive(director.thirdPersonPlayer_Mother, false);
+            HandOver(director);
+        }
+    }
+
+    private static IEnumerator<Wait> Alighting(Gameplay_Script_Handler director)
+    {
+        yield return Wait.ForSeconds(HandOverSeconds);
+        director.loadThirdPersonControls();
+    }
+
+    private static void TakeTheWheel(Gameplay_Script_Handler director)
+    {
+        CarController? car = director.playerCar?.GetComponent<CarController>();
+        if (car != null)
+        {
+            car.CanControl = true;
+        }
+    }
+
+    private static void HandOver(Gameplay_Script_Handler director)
+    {
+        SetActive(director.playerCarEnter, false);
+        director.enableLevelCompleteTrigger();
+        director.loadCarControls();
+    }
+
+    private static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+}

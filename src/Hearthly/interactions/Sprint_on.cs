@@ -1,0 +1,26 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Interactions;
+
+/// <summary>A zone where running is not for now (near the road): the sprint button is away while the player is inside.</summary>
+public sealed class Sprint_on : Behaviour
+{
+    public SceneObject? Sprint_btn;
+
+    protected override void OnTriggerStayed(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player"))
+        {
+            Sprint_btn?.SetActive(false);
+        }
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player"))
+        {
+            Sprint_btn?.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Interactions;
+
+/// <summary>
+/// A road user on its path that waits while the player is in front of it: its trigger volume lies ahead
+/// of it, and while a "Player" collider is inside the path stops and the wheels (children 4 to 7) stand.
+/// </summary>
+public sealed class TrafficScript : Behaviour
+{
+    /// <summary>Children of the road user that carry its wheels.</summary>
+    public const int FirstWheel = 4;
+    public const int WheelCount = 4;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+        {
+            return;
+        }
+        GetComponent<WaypointMover>()?.Pause(0f);
+        SpinWheels(false);
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+        {
+            return;
+        }
+        GetComponent<WaypointMover>()?.Resume();
+        SpinWheels(true);
+    }
+
+    private void SpinWheels(bool spin)
+    {
+        for (int i = FirstWheel; i < FirstWheel + WheelCount && i < Transform.ChildCount; i++)
+        {
+            WheelSpin? wheel = Transform.GetChild(i).SceneObject.GetComponent<WheelSpin>();
+            if (wheel != null)
+            {
+                wheel.Enabled = spin;
+            }
+        }
+    }
+}
