@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Gameplay;
@@ -231,6 +232,12 @@ public sealed partial class Gameplay_Script_Handler
     private void LeaveTheCar()
     {
         PutInPlaceOf(thirdPersonPlayer_Mother, playerCarEnter);
+        // The car lets go of the controls, or the keys and the stick would go on driving the empty car.
+        CarController? car = playerCar?.GetComponent<CarController>();
+        if (car != null)
+        {
+            car.CanControl = false;
+        }
         Show(thirdPersonPlayer_Mother);
         loadThirdPersonControls();
         Show(thirdPersonPlayerCam);
