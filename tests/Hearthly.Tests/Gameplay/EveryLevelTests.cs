@@ -48,6 +48,11 @@ public sealed class EveryLevelTests
         Vector3 spawn = root.Transform.GetChild(1).Position;
         Assert.InRange(Vector3.Distance(new Vector3(spawn.X, 0, spawn.Z), new Vector3(mother.Transform.Position.X, 0, mother.Transform.Position.Z)), 0f, 0.05f);
 
+        // The driving days show their goal only when she takes the wheel.
+        if (!goal.ActiveSelf)
+        {
+            d.enableLevelCompleteTrigger();
+        }
         walker.Teleport(goal.Transform.Position, mother.Transform.Rotation);
         double completedAfter = rig.SecondsUntil(() => d.level_complete!.ActiveSelf, 10);
         Assert.InRange(completedAfter, 4.9, 5.1);
@@ -63,7 +68,8 @@ public sealed class EveryLevelTests
         SceneObject root = d.CurrentLevelRoot!;
         rig.Play();
         rig.Seconds(12);
-        if (level == 1 && mode == 0)
+        // Days 1 and 10 go out of the front door.
+        if (mode == 0 && level is 1 or 10)
         {
             d.DoorOpenBtnPressed();
         }
@@ -76,7 +82,10 @@ public sealed class EveryLevelTests
         {
             targets.Add(step.Position);
         }
-        targets.Add(root.Transform.GetChild(root.Transform.ChildCount - 1).Position);
+        // A driving day's footprints end at the car: she gets in there, and the day goes on by car.
+        SceneObject lastChild = root.Transform.GetChild(root.Transform.ChildCount - 1).SceneObject;
+        bool toTheCar = !lastChild.ActiveSelf;
+        targets.Add(toTheCar ? root.Transform.Find("Props/GetIn")!.Position : lastChild.Transform.Position);
         foreach (Vector3 target in targets)
         {
             double limit = rig.Engine.Time.GameTime + 15;
@@ -94,6 +103,13 @@ public sealed class EveryLevelTests
             Assert.True(rig.Engine.Time.GameTime < limit, $"stuck on the way to {target} at {walker.Transform.Position}");
         }
         walker.ExternalMove = Vector2.Zero;
+        if (toTheCar)
+        {
+            var car = d.playerCar!.GetComponent<CarController>()!;
+            rig.SecondsUntil(() => car.CanControl, 10);
+            Assert.True(lastChild.ActiveSelf);
+            return;
+        }
         rig.SecondsUntil(() => d.level_complete!.ActiveSelf, 10);
     }
 }

@@ -159,6 +159,9 @@ public sealed class LevelFlowTests
 
     [Theory]
     [InlineData("family-level-1.txt")]
+    [InlineData("family-level-6.txt")]
+    [InlineData("family-level-10.txt")]
+    [InlineData("family-level-failed.txt")]
     [InlineData("gameplay-buttons.txt")]
     public void TheGameplayScriptsPlayFromAFreshDataFolder(string script)
     {
