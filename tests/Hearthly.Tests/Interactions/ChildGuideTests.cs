@@ -160,14 +160,14 @@ public sealed class ChildGuideTests
     }
 
     [Fact]
-    public void OnDayOneTheGuideShowsTheGoalFromTheStart()
+    public void OnDayOneTheGuideShowsTheWayToTheCarFromTheStart()
     {
         GameplayRig rig = GameplayRig.Start(0, 1).Play();
-        SceneObject goal = rig.Director.CurrentLevelRoot!.Transform.GetChild(rig.Director.CurrentLevelRoot.Transform.ChildCount - 1).SceneObject;
+        SceneObject carDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CarDoorTask")!.SceneObject;
         ChildGuide guide = rig.Engine.Roots.Select(r => r.GetComponent<ChildGuide>()).First(c => c != null)!;
         rig.SecondsUntil(() => guide.Target != null, 10);
-        Assert.Same(goal, guide.Target!.SceneObject);
+        Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
-        Assert.Equal(goal.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
+        Assert.Equal(carDoor.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
     }
 }
