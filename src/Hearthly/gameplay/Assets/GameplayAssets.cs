@@ -11,6 +11,7 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayPictures.Register(assets);
         GameplayMeshes.Register(assets);
         FigureMeshes.Register(assets);
+        WorldMeshes.Register(assets);
         GameplayMaterials.Register(assets);
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
