@@ -15,5 +15,6 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayMaterials.Register(assets);
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
+        VehicleArt.Register(assets);
     }
 }

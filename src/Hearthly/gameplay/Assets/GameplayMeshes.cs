@@ -19,7 +19,6 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/hose-in-hand", Hose);
         assets.RegisterFactory("gameplay/vacuum-in-hand", Vacuum);
         assets.RegisterFactory("gameplay/guitar", Guitar);
-        assets.RegisterFactory("gameplay/car", Car);
         assets.RegisterFactory("gameplay/tree", Tree);
         assets.RegisterFactory("gameplay/bush", Bush);
         assets.RegisterFactory("gameplay/flowers", Flowers);
@@ -64,20 +63,6 @@ internal static class GameplayMeshes
         Part(PrimitiveKind.Sphere, 0.05f, 1.0f, 0.25f, 0.42f, 0.48f, 0.14f, "#D98B3A"),
         Part(PrimitiveKind.Cylinder, 0.05f, 1.0f, 0.33f, 0.12f, 0.01f, 0.12f, "#4A2A10", rx: 90),
         Part(PrimitiveKind.Box, 0.36f, 1.22f, 0.25f, 0.5f, 0.07f, 0.04f, "#6B3A1E", rz: 25));
-
-    private static Mesh Car() => M(
-        Part(PrimitiveKind.Box, 0, 0.55f, 0, 1.8f, 0.6f, 3.8f, "#E03A4A"),
-        Part(PrimitiveKind.Box, 0, 1.1f, -0.2f, 1.6f, 0.6f, 2.0f, "#E03A4A"),
-        Part(PrimitiveKind.Box, 0, 1.12f, 0.82f, 1.5f, 0.5f, 0.04f, "#9FD8FF", rx: -20),
-        Part(PrimitiveKind.Box, 0, 1.12f, -1.22f, 1.5f, 0.5f, 0.04f, "#9FD8FF"),
-        Part(PrimitiveKind.Box, 0.81f, 1.12f, -0.2f, 0.02f, 0.42f, 1.7f, "#9FD8FF"),
-        Part(PrimitiveKind.Box, -0.81f, 1.12f, -0.2f, 0.02f, 0.42f, 1.7f, "#9FD8FF"),
-        Part(PrimitiveKind.Cylinder, 0.85f, 0.35f, 1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, -0.85f, 0.35f, 1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, 0.85f, 0.35f, -1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, -0.85f, 0.35f, -1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Sphere, 0.6f, 0.6f, 1.9f, 0.25f, 0.18f, 0.06f, "#FFF6C0"),
-        Part(PrimitiveKind.Sphere, -0.6f, 0.6f, 1.9f, 0.25f, 0.18f, 0.06f, "#FFF6C0"));
 
     private static Mesh Tree() => M(
         Part(PrimitiveKind.Cylinder, 0, 1.0f, 0, 0.35f, 2.0f, 0.35f, "#8A5A34"),
