@@ -51,16 +51,31 @@ internal static class LitShaderSource
         uniform int shadowTaps;
         out vec4 finalColor;
 
+        float shadowTap(vec2 uv, float depth)
+        {
+            return depth > texture(shadowMap, uv).r ? 0.0 : 1.0;
+        }
+
         float sunShadow(float ndl)
         {
             if (shadowTaps == 0) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // Slope-scaled bias keeps lit faces free of acne without detaching contact shadows.
-            float bias = mix(0.004, 0.0008, ndl);
-            // One tap: on a software renderer extra taps cost more than the softer edge is worth.
-            float lit = (p.z - bias) > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
-            return mix(0.35, 1.0, lit);
+            float depth = p.z - mix(0.004, 0.0008, ndl);
+            // Four texel centres around the point, blended by where the point lies between them: the edge of a
+            // shadow becomes a soft ramp one texel wide instead of a staircase, for four taps.
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 t = p.xy * size - 0.5;
+            vec2 f = fract(t);
+            vec2 base = (floor(t) + 0.5) / size;
+            vec2 texel = 1.0 / size;
+            float a = shadowTap(base, depth);
+            float b = shadowTap(base + vec2(texel.x, 0.0), depth);
+            float c = shadowTap(base + vec2(0.0, texel.y), depth);
+            float d = shadowTap(base + texel, depth);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            return mix(0.4, 1.0, lit);
         }
 
         void main()
@@ -69,11 +84,20 @@ internal static class LitShaderSource
             vec3 n = normalize(fragNormal);
             float ndl = dot(n, -sunDir);
             // Wrapped diffuse: the shadow side stays readable and soft, as in a picture book.
-            float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
+            float diffuse = clamp(ndl * 0.7 + 0.3, 0.0, 1.0);
             // Faces turned from the sun are shaded anyway: skip the shadow map there.
             float shade = ndl > 0.0 ? sunShadow(ndl) : 1.0;
+            // Sky from above, warm light bounced off the ground from below.
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 color = base.rgb * (ambient + sunColor * diffuse * shade) + emission;
+            // Upright faces darken towards the floor, as where walls and furniture meet the ground little sky reaches:
+            // things stand on the floor instead of floating, even without shadows.
+            float low = 1.0 - smoothstep(0.0, 1.3, fragPos.y);
+            float occlusion = 1.0 - 0.38 * low * low * (1.0 - abs(n.y));
+            vec3 color = base.rgb * (ambient * occlusion + sunColor * diffuse * shade * mix(0.85, 1.0, occlusion)) + emission;
+            // Highlights ease towards white instead of clipping, so pale floors in the sun keep their pattern.
+            vec3 knee = vec3(0.8);
+            vec3 eased = knee + (1.0 - knee) * (1.0 - exp(-(color - knee) / (1.0 - knee)));
+            color = mix(color, eased, step(knee, color));
             float dist = length(viewPos - fragPos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog);

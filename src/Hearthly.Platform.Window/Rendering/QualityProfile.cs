@@ -12,9 +12,10 @@ public readonly record struct QualityProfile(float RenderScale, float Smoothing,
         new(0.5f, 0f, 0, 35f),
         new(0.7f, 0f, 0, 50f),
         new(0.85f, 0f, 0, 70f),
-        new(1f, 0f, 0, 90f),
+        // From the default level up the sun casts soft shadows; the lower levels rely on the ambient shading alone.
+        new(1f, 0f, 1024, 90f),
         new(1f, 0f, 1024, 120f),
-        new(1f, 0.8f, 1024, 160f),
+        new(1f, 0.8f, 2048, 160f),
     ];
 
     public const int Lowest = 0;

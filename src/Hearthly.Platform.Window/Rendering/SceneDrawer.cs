@@ -163,8 +163,10 @@ public sealed class SceneDrawer : IDisposable
             l.SunDirection = _light.Direction * MirrorScale;
             l.SunColor = ColorConvert.ToVector(_light.Color) * _light.Intensity;
             Vector3 ambient = ColorConvert.ToVector(_light.Ambient);
-            l.SkyAmbient = ambient * 0.8f;
-            l.GroundAmbient = ambient * new Vector3(0.75f, 0.65f, 0.55f) * 0.8f;
+            // A clear contrast between the sky's light from above and the warmer, dimmer bounce from below shapes
+            // every object even where no sun or shadow reaches.
+            l.SkyAmbient = ambient * 0.85f;
+            l.GroundAmbient = ambient * new Vector3(0.78f, 0.62f, 0.48f) * 0.6f;
         }
         if (_sky != null)
         {

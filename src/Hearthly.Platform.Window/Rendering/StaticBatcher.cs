@@ -16,7 +16,7 @@ public sealed class StaticBatcher : IDisposable
 
     private readonly List<Entry> _entries = new();
     private readonly List<Batch> _batches = new();
-    private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int), MeshData> _building = new();
+    private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), MeshData> _building = new();
     private int _signature;
     private int _builtSignature = int.MinValue;
     private int _builtCount = -1;
@@ -42,6 +42,7 @@ public sealed class StaticBatcher : IDisposable
         public required Texture2D Texture;
         public Vector3 Centre;
         public float Radius;
+        public bool CastsShadow;
     }
 
     public void BeginFrame()
@@ -63,7 +64,7 @@ public sealed class StaticBatcher : IDisposable
         Hearthly.Platform.Rendering.Material? m = renderer.Material;
         unchecked
         {
-            _signature = _signature * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(renderer);
+            _signature = _signature * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(renderer) + (renderer.CastShadows ? 1 : 0);
             if (m != null)
             {
                 // The colour and texture may be set directly, without the version rising: fold them in too.
@@ -93,6 +94,7 @@ public sealed class StaticBatcher : IDisposable
             item.Texture = b.Texture;
             item.Centre = b.Centre * mirrorScale;
             item.Radius = b.Radius;
+            item.CastsShadow = b.CastsShadow;
         }
     }
 
@@ -105,13 +107,14 @@ public sealed class StaticBatcher : IDisposable
         {
             d.Clear();
         }
-        var textureOf = new Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int), Texture2D>();
+        var textureOf = new Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), Texture2D>();
         foreach (Entry e in _entries)
         {
             Hearthly.Platform.Rendering.Material? material = e.Renderer.Material;
             Hearthly.Platform.Rendering.Texture? tex = material?.MainTexture;
             Vector3 p = e.World.Translation;
-            var key = (tex, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            // Floors, paper and far scenery throw no shadow: kept apart, the shadow pass skips all their triangles.
+            var key = (tex, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), e.Renderer.CastShadows);
             if (!_building.TryGetValue(key, out MeshData? data))
             {
                 data = new MeshData();
@@ -119,7 +122,7 @@ public sealed class StaticBatcher : IDisposable
             }
             if (data.VertexCount + e.Mesh.Data.VertexCount > MeshData.MaxVertices)
             {
-                Flush(data, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white);
+                Flush(data, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white, key.Item4);
             }
             textureOf[key] = tex != null ? textures.Get(tex) : white;
             Color tint = material != null ? ColorConvert.ToRaylib(material.Color) : Color.White;
@@ -129,7 +132,7 @@ public sealed class StaticBatcher : IDisposable
         {
             if (pair.Value.VertexCount > 0)
             {
-                Flush(pair.Value, textureOf[pair.Key]);
+                Flush(pair.Value, textureOf[pair.Key], pair.Key.Item4);
             }
         }
         // Cells that emptied keep no memory.
@@ -137,11 +140,12 @@ public sealed class StaticBatcher : IDisposable
         LastRebuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private void Flush(MeshData data, Texture2D texture)
+    private void Flush(MeshData data, Texture2D texture, bool castsShadow)
     {
         (Vector3 min, Vector3 max) = data.Bounds();
         _batches.Add(new Batch
         {
+            CastsShadow = castsShadow,
             Mesh = data.Upload(),
             Texture = texture,
             Centre = (min + max) * 0.5f,

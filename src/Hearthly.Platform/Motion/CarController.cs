@@ -8,7 +8,10 @@ namespace Hearthly.Platform.Motion;
 /// Arcade driving for a car: throttle, brake and steering from <see cref="GameInput.ReadMove"/> (the stick, WASD or
 /// the arrow keys, space brakes) and the on-screen pedals (<see cref="ExternalThrottle"/>, <see cref="ExternalSteer"/>,
 /// <see cref="ExternalBrake"/>). It drives only while <see cref="CanControl"/> is set; otherwise it rolls to a stop.
-/// It slides along solid colliders, losing speed against them. Its presence on an object marks that object as a car.
+/// It is forgiving, for small drivers: it always stays upright (it turns only about the world's up axis, so nothing
+/// can tip or flip it), and it looks ahead for walls and eases off so that it comes to rest in front of one
+/// instead of crashing into it; it slides along anything it does touch, losing speed against it.
+/// Its presence on an object marks that object as a car.
 /// </summary>
 public sealed class CarController : ControlledBody
 {
@@ -35,6 +38,15 @@ public sealed class CarController : ControlledBody
 
     /// <summary>Fraction of speed kept after running into a wall.</summary>
     public float WallSpeedKept { get; set; } = 0.4f;
+
+    /// <summary>From the car's origin to its bumpers, front and back, m: where it comes to rest in front of a wall.</summary>
+    public float BumperReach { get; set; } = 2f;
+
+    /// <summary>How hard the car eases off as a wall comes near, m/s²: gentle, well below a brake.</summary>
+    public float WallEaseDeceleration { get; set; } = 6f;
+
+    /// <summary>Gap kept between bumper and wall when the car comes to rest, m.</summary>
+    public float WallGap { get; set; } = 0.25f;
 
     /// <summary>On-screen accelerator (positive) or reverse pedal (negative), -1..1.</summary>
     public float ExternalThrottle { get; set; }
@@ -86,7 +98,12 @@ public sealed class CarController : ControlledBody
             Speed = MathUtil.MoveTowards(Speed, target, Acceleration * dt);
         }
 
-        if (Speed == 0f && IsGrounded && VerticalSpeed == 0f)
+        KeepUpright();
+        if (Speed != 0f)
+        {
+            Speed = EaseOffBeforeWalls(Speed);
+        }
+        if (Speed == 0f && Throttle == 0f && IsGrounded && VerticalSpeed == 0f)
         {
             // A parked car costs nothing per frame.
             return;
@@ -109,6 +126,51 @@ public sealed class CarController : ControlledBody
         }
     }
 
+    /// <summary>
+    /// The most speed that still lets the car stop gently in front of the nearest wall along its way: the speed from
+    /// which easing off at <see cref="WallEaseDeceleration"/> ends right at the wall, less the gap. Only walls facing
+    /// the car count; one met at a glance is slid along as before.
+    /// </summary>
+    private float EaseOffBeforeWalls(float speed)
+    {
+        Vector3 way = Transform.Forward;
+        way.Y = 0f;
+        if (way.LengthSquared() < 1e-6f)
+        {
+            return speed;
+        }
+        way = Vector3.Normalize(way) * MathF.Sign(speed);
+        float stopping = (speed * speed) / (2f * WallEaseDeceleration);
+        float look = BumperReach + WallGap + stopping + 1f;
+        Vector3 from = Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (!Engine.Physics.SphereCastStill(from, way, 0.6f, look, out RaycastHit hit) || Vector3.Dot(hit.Normal, way) > -0.5f)
+        {
+            return speed;
+        }
+        // The cast's ball is 0.6 wide: its centre stops 0.6 short of the wall.
+        float free = MathF.Max(0f, hit.Distance + 0.6f - BumperReach - WallGap);
+        float allowed = MathF.Sqrt(2f * WallEaseDeceleration * free);
+        return MathF.Abs(speed) > allowed ? MathF.Sign(speed) * allowed : speed;
+    }
+
+    /// <summary>Takes out any tilt that something other than the steering gave the car: it only ever turns about up.</summary>
+    private void KeepUpright()
+    {
+        if (Transform.Up.Y >= 0.9999f)
+        {
+            return;
+        }
+        Vector3 forward = Transform.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-6f)
+        {
+            // Nose straight up or down: keep whatever heading its roof points to.
+            forward = Transform.Up;
+            forward.Y = 0f;
+        }
+        Transform.Rotation = forward.LengthSquared() < 1e-6f ? Quaternion.Identity : YawTowards(forward);
+    }
+
     private void ReadInput()
     {
         if (!CanControl || !IsControlled)
@@ -127,6 +189,7 @@ public sealed class CarController : ControlledBody
     public override void Teleport(Vector3 position, Quaternion? rotation = null)
     {
         base.Teleport(position, rotation);
+        KeepUpright();
         Speed = 0f;
     }
 }

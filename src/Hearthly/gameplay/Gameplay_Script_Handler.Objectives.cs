@@ -121,6 +121,16 @@ public sealed partial class Gameplay_Script_Handler
         widget.SceneObject.SetActive(picture != null);
     }
 
+    /// <summary>Puts a level's own picture beside the text of the secondary box (none hides the picture).</summary>
+    public void ShowMessagePicture(Picture? picture)
+    {
+        if (secObjectivePicture != null)
+        {
+            secObjectivePicture.Picture = picture;
+            secObjectivePicture.SceneObject.SetActive(picture != null);
+        }
+    }
+
     /// <summary>Types a text into the secondary box without showing it.</summary>
     public void smallobjective_text_new(string temp)
     {

@@ -2,6 +2,7 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
+using Hearthly.Platform.UI;
 
 namespace Hearthly.Interactions;
 
@@ -17,6 +18,9 @@ public sealed class messageHandler : Behaviour
 
     /// <summary>The message, scene data of the level.</summary>
     public string ObjectiveText = string.Empty;
+
+    /// <summary>A picture of what the message asks, shown beside it for players who cannot read yet.</summary>
+    public Picture? ObjectivePicture;
 
     /// <summary>Show the secondary box as well as typing into it.</summary>
     public bool active;
@@ -38,5 +42,6 @@ public sealed class messageHandler : Behaviour
             director.ActiveObject();
         }
         director.smallobjective_text_new(ObjectiveText);
+        director.ShowMessagePicture(ObjectivePicture);
     }
 }

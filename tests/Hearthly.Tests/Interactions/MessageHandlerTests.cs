@@ -72,5 +72,8 @@ public sealed class MessageHandlerTests
         Assert.True(d.secObjective_dailoug.ActiveSelf);
         const string hint = "The door button opens the front door. The car is waiting outside!";
         rig.SecondsUntil(() => GameplayRig.TextOf(d.secObjective_dailoug, 0) == hint, 10);
+        // Beside it, for a child who cannot read, the picture of the door button.
+        Assert.True(d.secObjectivePicture!.SceneObject.ActiveInHierarchy);
+        Assert.Same(d.secObjectivePictures[22], d.secObjectivePicture.Picture);
     }
 }

@@ -102,8 +102,8 @@ public sealed class MotionPathTests
         w.Frames(60);
         Assert.InRange(car.Speed, 6f, 8f);
         w.Frames(600);
-        // Wall face at z 39.5; the car's half length is 2.
-        Assert.Equal(37.5f, carObj.Transform.Position.Z, 1);
+        // Wall face at z 39.5; the car's half length is 2, and it comes to rest a small gap short of the wall.
+        Assert.Equal(37.5f - car.WallGap, carObj.Transform.Position.Z, 0.05f);
         Assert.True(car.Speed < car.MaxSpeed);
 
         car.SetThrottle(0f);

@@ -74,7 +74,7 @@ public sealed class WindowPiecesTests
     }
 
     [Fact]
-    public void Each_quality_level_costs_more_than_the_one_below_and_only_the_top_two_cast_shadows()
+    public void Each_quality_level_costs_more_than_the_one_below_and_the_sun_casts_shadows_from_the_default_level_up()
     {
         for (int level = 1; level <= QualityProfile.Highest; level++)
         {
@@ -82,7 +82,7 @@ public sealed class WindowPiecesTests
             QualityProfile high = QualityProfile.ForLevel(level);
             Assert.NotEqual(low, high);
             Assert.True(high.RenderScale >= low.RenderScale && high.DrawDistance > low.DrawDistance && high.ShadowMapSize >= low.ShadowMapSize && high.Smoothing >= low.Smoothing);
-            Assert.Equal(level >= 4, high.ShadowMapSize > 0);
+            Assert.Equal(level >= new Hearthly.Platform.Rendering.QualitySettings().Level, high.ShadowMapSize > 0);
         }
         Assert.Equal(QualityProfile.ForLevel(0), QualityProfile.ForLevel(-3));
         Assert.Equal(QualityProfile.ForLevel(5), QualityProfile.ForLevel(9));

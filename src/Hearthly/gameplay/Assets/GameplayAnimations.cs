@@ -19,6 +19,7 @@ internal static class GameplayAnimations
         assets.Register<AnimatorController>("gameplay/roll-in", new RollIn());
         assets.Register<AnimatorController>("gameplay/spin", new Spin());
         assets.Register<AnimatorController>("gameplay/pulse", new Pulse());
+        assets.Register<AnimatorController>("gameplay/sway", new Sway());
         assets.Register<AnimatorController>("gameplay/still", new AnimatorController());
         // The family in the opening scenes waves hello now and then.
         assets.Register<AnimatorController>("gameplay/greet", new WalkCycleController { WaveEvery = 2.5f });
@@ -80,6 +81,19 @@ internal static class GameplayAnimations
     {
         public override void Animate(Animator animator, float deltaTime) =>
             animator.Transform.LocalEulerAngles = new Vector3(0f, animator.Elapsed * 90f % 360f, 0f);
+    }
+
+    /// <summary>A tree crown leaning gently in the breeze; where it stands sets its phase, so no two trees sway as one.</summary>
+    private sealed class Sway : AnimatorController
+    {
+        public override void Animate(Animator animator, float deltaTime)
+        {
+            Vector3 at = animator.Transform.Position;
+            float phase = at.X * 0.37f + at.Z * 0.23f;
+            float e = animator.Elapsed;
+            float lean = MathF.Sin(e * 1.3f + phase) * 2.2f + MathF.Sin(e * 2.9f + phase * 1.7f) * 0.6f;
+            animator.Transform.LocalEulerAngles = new Vector3(lean * 0.5f, 0f, lean);
+        }
     }
 
     private sealed class Pulse : AnimatorController

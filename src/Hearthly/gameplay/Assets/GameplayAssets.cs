@@ -11,8 +11,10 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayPictures.Register(assets);
         GameplayMeshes.Register(assets);
         FigureMeshes.Register(assets);
+        WorldMeshes.Register(assets);
         GameplayMaterials.Register(assets);
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
+        VehicleArt.Register(assets);
     }
 }

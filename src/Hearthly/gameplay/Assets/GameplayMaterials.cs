@@ -22,10 +22,15 @@ internal static class GameplayMaterials
         // Composite models carry their own colours; this white surface shows them as they are.
         Plain(assets, "gameplay/paint", "#FFFFFF");
         Plain(assets, "gameplay/wall-outside", "#FFF1DC");
-        Plain(assets, "gameplay/wall-living", "#FFD9B8");
-        Plain(assets, "gameplay/wall-kitchen", "#CFF2D8");
-        Plain(assets, "gameplay/wall-bedroom", "#E3D6FF");
-        Plain(assets, "gameplay/wall-bath", "#CDEBFF");
+        // Each room its own wallpaper, soft enough that the furniture in front of it still stands out.
+        Textured(assets, "gameplay/wall-living", TextureKind.Stripes, "#FFE2C4", "#FFD2A8", 8f);
+        Textured(assets, "gameplay/wall-kitchen", TextureKind.Checks, "#D8F4DE", "#C4ECCE", 6f);
+        Textured(assets, "gameplay/wall-bedroom", TextureKind.Dots, "#E8DCFF", "#D6C4FA", 10f);
+        Textured(assets, "gameplay/wall-bath", TextureKind.Tiles, "#D8F0FF", "#B8DCF2", 8f);
+        Textured(assets, "gameplay/wall-hall", TextureKind.Stripes, "#FFF0C8", "#F6E0A8", 5f);
+        Plain(assets, "gameplay/skirting", "#FFFDF6");
+        Plain(assets, "gameplay/plinth", "#C8B8A0");
+        Plain(assets, "gameplay/cloud", "#FFFFFF");
         Plain(assets, "gameplay/roof", "#E0603A");
         Plain(assets, "gameplay/door", "#B07040");
         Plain(assets, "gameplay/road-line", "#FFFFFF");
@@ -35,8 +40,12 @@ internal static class GameplayMaterials
         assets.Register("gameplay/shop", new Material { Color = Paint.Hex("#FFE38A"), EmissionColor = new Color(0.35f, 0.28f, 0.08f) });
         Plain(assets, "gameplay/fade", "#000000");
         Textured(assets, "gameplay/floor-wood", TextureKind.Wood, "#D9A86C", "#C08850", 6f);
-        Textured(assets, "gameplay/floor-tiles", TextureKind.Tiles, "#FFFFFF", "#CFE0F0", 8f);
-        Textured(assets, "gameplay/grass", TextureKind.Dots, "#7CCF6A", "#6ABF58", 20f);
+        // Pale floors stay below white, so the sun on them never burns the pattern away.
+        Textured(assets, "gameplay/floor-tiles", TextureKind.Tiles, "#EFE3CC", "#CDB894", 8f);
+        Textured(assets, "gameplay/floor-bath", TextureKind.Tiles, "#D2E8F4", "#9EC2DA", 7f);
+        Textured(assets, "gameplay/rug", TextureKind.Stripes, "#E86A5A", "#F4B860", 5f);
+        Textured(assets, "gameplay/rug-round", TextureKind.Dots, "#8EC5FF", "#FFFFFF", 4f);
+        Textured(assets, "gameplay/grass", TextureKind.Dots, "#7CCF6A", "#6ABF58", 30f);
         Textured(assets, "gameplay/road", TextureKind.Plain, "#5A5F6A", "#5A5F6A", 1f);
         Textured(assets, "gameplay/pavement", TextureKind.Tiles, "#E6E0D6", "#CFC8BC", 16f);
         Textured(assets, "gameplay/path", TextureKind.Checks, "#F0D9B0", "#E6C898", 10f);

@@ -19,16 +19,9 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/hose-in-hand", Hose);
         assets.RegisterFactory("gameplay/vacuum-in-hand", Vacuum);
         assets.RegisterFactory("gameplay/guitar", Guitar);
-        assets.RegisterFactory("gameplay/car", Car);
         assets.RegisterFactory("gameplay/tree", Tree);
         assets.RegisterFactory("gameplay/bush", Bush);
         assets.RegisterFactory("gameplay/flowers", Flowers);
-        assets.RegisterFactory("gameplay/sofa", Sofa);
-        assets.RegisterFactory("gameplay/bed", Bed);
-        assets.RegisterFactory("gameplay/table", Table);
-        assets.RegisterFactory("gameplay/kitchen", Kitchen);
-        assets.RegisterFactory("gameplay/bathtub", Bathtub);
-        assets.RegisterFactory("gameplay/tv", Tv);
         assets.RegisterFactory("gameplay/lamp-post", LampPost);
         assets.RegisterFactory("gameplay/fence", Fence);
         assets.RegisterFactory("gameplay/swing", Swing);
@@ -41,7 +34,7 @@ internal static class GameplayMeshes
         assets.RegisterFactory("gameplay/spray", Spray);
     }
 
-    private static MeshPart Part(PrimitiveKind kind, float x, float y, float z, float sx, float sy, float sz, string color, float rx = 0, float ry = 0, float rz = 0) => new()
+    internal static MeshPart Part(PrimitiveKind kind, float x, float y, float z, float sx, float sy, float sz, string color, float rx = 0, float ry = 0, float rz = 0) => new()
     {
         Kind = kind,
         Position = new Vector3(x, y, z),
@@ -50,7 +43,7 @@ internal static class GameplayMeshes
         Color = Paint.Hex(color),
     };
 
-    private static Mesh M(params MeshPart[] parts)
+    internal static Mesh M(params MeshPart[] parts)
     {
         var m = new Mesh();
         m.Parts.AddRange(parts);
@@ -70,20 +63,6 @@ internal static class GameplayMeshes
         Part(PrimitiveKind.Sphere, 0.05f, 1.0f, 0.25f, 0.42f, 0.48f, 0.14f, "#D98B3A"),
         Part(PrimitiveKind.Cylinder, 0.05f, 1.0f, 0.33f, 0.12f, 0.01f, 0.12f, "#4A2A10", rx: 90),
         Part(PrimitiveKind.Box, 0.36f, 1.22f, 0.25f, 0.5f, 0.07f, 0.04f, "#6B3A1E", rz: 25));
-
-    private static Mesh Car() => M(
-        Part(PrimitiveKind.Box, 0, 0.55f, 0, 1.8f, 0.6f, 3.8f, "#E03A4A"),
-        Part(PrimitiveKind.Box, 0, 1.1f, -0.2f, 1.6f, 0.6f, 2.0f, "#E03A4A"),
-        Part(PrimitiveKind.Box, 0, 1.12f, 0.82f, 1.5f, 0.5f, 0.04f, "#9FD8FF", rx: -20),
-        Part(PrimitiveKind.Box, 0, 1.12f, -1.22f, 1.5f, 0.5f, 0.04f, "#9FD8FF"),
-        Part(PrimitiveKind.Box, 0.81f, 1.12f, -0.2f, 0.02f, 0.42f, 1.7f, "#9FD8FF"),
-        Part(PrimitiveKind.Box, -0.81f, 1.12f, -0.2f, 0.02f, 0.42f, 1.7f, "#9FD8FF"),
-        Part(PrimitiveKind.Cylinder, 0.85f, 0.35f, 1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, -0.85f, 0.35f, 1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, 0.85f, 0.35f, -1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Cylinder, -0.85f, 0.35f, -1.25f, 0.7f, 0.25f, 0.7f, "#2A2A2A", rz: 90),
-        Part(PrimitiveKind.Sphere, 0.6f, 0.6f, 1.9f, 0.25f, 0.18f, 0.06f, "#FFF6C0"),
-        Part(PrimitiveKind.Sphere, -0.6f, 0.6f, 1.9f, 0.25f, 0.18f, 0.06f, "#FFF6C0"));
 
     private static Mesh Tree() => M(
         Part(PrimitiveKind.Cylinder, 0, 1.0f, 0, 0.35f, 2.0f, 0.35f, "#8A5A34"),
@@ -109,50 +88,6 @@ internal static class GameplayMeshes
         }
         return m;
     }
-
-    private static Mesh Sofa() => M(
-        Part(PrimitiveKind.Box, 0, 0.25f, 0, 2.2f, 0.5f, 0.9f, "#6FA8DC"),
-        Part(PrimitiveKind.Box, 0, 0.7f, -0.35f, 2.2f, 0.6f, 0.2f, "#5B8FC4"),
-        Part(PrimitiveKind.Box, -1.05f, 0.45f, 0, 0.2f, 0.5f, 0.9f, "#5B8FC4"),
-        Part(PrimitiveKind.Box, 1.05f, 0.45f, 0, 0.2f, 0.5f, 0.9f, "#5B8FC4"),
-        Part(PrimitiveKind.Box, -0.45f, 0.58f, 0.05f, 0.8f, 0.16f, 0.7f, "#8EC5FF"),
-        Part(PrimitiveKind.Box, 0.45f, 0.58f, 0.05f, 0.8f, 0.16f, 0.7f, "#8EC5FF"));
-
-    private static Mesh Bed() => M(
-        Part(PrimitiveKind.Box, 0, 0.25f, 0, 1.6f, 0.5f, 2.2f, "#C89B6A"),
-        Part(PrimitiveKind.Box, 0, 0.55f, 0.1f, 1.5f, 0.2f, 2.0f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, 0, 0.62f, 0.35f, 1.52f, 0.12f, 1.4f, "#FF9AAE"),
-        Part(PrimitiveKind.Box, 0, 0.7f, -0.75f, 1.0f, 0.16f, 0.4f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, 0, 0.75f, -1.1f, 1.6f, 1.0f, 0.1f, "#A87A4A"));
-
-    private static Mesh Table() => M(
-        Part(PrimitiveKind.Box, 0, 0.75f, 0, 1.6f, 0.08f, 1.0f, "#C89B6A"),
-        Part(PrimitiveKind.Box, -0.7f, 0.37f, -0.4f, 0.08f, 0.74f, 0.08f, "#A87A4A"),
-        Part(PrimitiveKind.Box, 0.7f, 0.37f, -0.4f, 0.08f, 0.74f, 0.08f, "#A87A4A"),
-        Part(PrimitiveKind.Box, -0.7f, 0.37f, 0.4f, 0.08f, 0.74f, 0.08f, "#A87A4A"),
-        Part(PrimitiveKind.Box, 0.7f, 0.37f, 0.4f, 0.08f, 0.74f, 0.08f, "#A87A4A"),
-        Part(PrimitiveKind.Cylinder, 0, 0.86f, 0, 0.3f, 0.14f, 0.3f, "#FFFFFF"),
-        Part(PrimitiveKind.Sphere, 0, 0.96f, 0, 0.2f, 0.16f, 0.2f, "#FF6F4A"));
-
-    private static Mesh Kitchen() => M(
-        Part(PrimitiveKind.Box, 0, 0.45f, 0, 3.0f, 0.9f, 0.7f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, 0, 0.92f, 0, 3.04f, 0.06f, 0.74f, "#E8D5B5"),
-        Part(PrimitiveKind.Box, -0.6f, 0.96f, 0, 0.6f, 0.02f, 0.5f, "#3A3A3A"),
-        Part(PrimitiveKind.Cylinder, -0.75f, 0.98f, -0.1f, 0.2f, 0.02f, 0.2f, "#E03A2A"),
-        Part(PrimitiveKind.Cylinder, -0.45f, 0.98f, 0.1f, 0.2f, 0.02f, 0.2f, "#E03A2A"),
-        Part(PrimitiveKind.Box, 1.8f, 0.95f, 0, 0.7f, 1.9f, 0.7f, "#DDF3FF"),
-        Part(PrimitiveKind.Box, 1.8f, 1.2f, 0.36f, 0.05f, 0.3f, 0.02f, "#8EA7D8"),
-        Part(PrimitiveKind.Box, 0.6f, 0.5f, 0.36f, 0.5f, 0.02f, 0.02f, "#8EA7D8"));
-
-    private static Mesh Bathtub() => M(
-        Part(PrimitiveKind.Box, 0, 0.3f, 0, 1.6f, 0.6f, 0.8f, "#FFFFFF"),
-        Part(PrimitiveKind.Box, 0, 0.55f, 0, 1.4f, 0.06f, 0.6f, "#8EC5FF"),
-        Part(PrimitiveKind.Sphere, 0.3f, 0.62f, 0, 0.2f, 0.16f, 0.2f, "#FFD84A"));
-
-    private static Mesh Tv() => M(
-        Part(PrimitiveKind.Box, 0, 0.3f, 0, 1.6f, 0.6f, 0.5f, "#A87A4A"),
-        Part(PrimitiveKind.Box, 0, 1.05f, 0, 1.4f, 0.8f, 0.08f, "#2A2A2A"),
-        Part(PrimitiveKind.Box, 0, 1.05f, 0.045f, 1.3f, 0.7f, 0.01f, "#4A7FD0"));
 
     private static Mesh LampPost() => M(
         Part(PrimitiveKind.Cylinder, 0, 2.0f, 0, 0.14f, 4.0f, 0.14f, "#4A5A70"),
