@@ -19,6 +19,8 @@ public struct DrawItem
     public float Radius;
     public bool Transparent;
     public bool CastsShadow;
+    /// <summary>Farthest distance it is drawn at; 0 for no limit of its own.</summary>
+    public float MaxDistance;
     /// <summary>Distance to the camera squared, filled while culling.</summary>
     public float Depth;
 }

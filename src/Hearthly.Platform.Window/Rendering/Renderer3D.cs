@@ -302,7 +302,7 @@ public sealed unsafe class Renderer3D : IDisposable
             Vector3 v = item.Centre - camera.Position;
             float dist = v.Length();
             item.Depth = dist;
-            if (dist - item.Radius > drawDistance)
+            if (dist - item.Radius > (item.MaxDistance > 0f ? MathF.Min(drawDistance, item.MaxDistance) : drawDistance))
             {
                 continue;
             }

@@ -143,6 +143,7 @@ public sealed class SceneDrawer : IDisposable
         float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());
         item.Radius = mesh.Radius * scale;
         item.CastsShadow = r.CastShadows;
+        item.MaxDistance = r.DrawDistance;
         if (material != null)
         {
             item.Tint = ColorConvert.ToRaylib(material.Color);

@@ -13,4 +13,8 @@ public sealed class MeshRenderer : Component
     public bool Static { get; set; }
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>Not drawn farther from the camera than this, in metres; 0 draws it as far as anything. Small details
+    /// (a face's eyes and mouth) are invisible from afar, and each one is a draw.</summary>
+    public float DrawDistance { get; set; }
 }

@@ -66,6 +66,23 @@ public sealed class WindowInProcessTests
             Assert.True(up.G > 2 * up.R && up.G > up.B, $"above centre {up}: expected the green box");
             Assert.True(corner.R > 200 && corner.G > 200 && corner.B < 60, $"bottom-left {corner}: expected the yellow panel over the world");
 
+            // Triangles built in code show their front to the camera whichever order their corners came in; a renderer
+            // beyond its own draw distance is left out (the green box is 8.4 m away).
+            Triangles(engine, -1.25f, turned: false);
+            Triangles(engine, 1.25f, turned: true);
+            SceneObject green = engine.Roots.Last(o => o.Name == "Box");
+            green.GetComponent<MeshRenderer>()!.DrawDistance = 5f;
+            Run(engine, window, 3);
+            Assert.True(window.SaveScreenshot(shot, out error), error);
+            foreach (int x in new[] { 640 - 100, 640 + 100 })
+            {
+                (byte R, byte G, byte B) tri = PictureCheck.ColourAt(shot, x, 360 + 100)!.Value;
+                Assert.True(tri.R > 2 * tri.G && tri.B > 2 * tri.G, $"at {x} below centre {tri}: expected the magenta triangles");
+            }
+            (byte R, byte G, byte B) gone = PictureCheck.ColourAt(shot, 640, 360 - 200)!.Value;
+            Assert.False(gone.G > 2 * gone.R && gone.G > gone.B, $"above centre {gone}: the green box is beyond its draw distance");
+            green.GetComponent<MeshRenderer>()!.DrawDistance = 0f;
+
             // The render benchmark's floor draws a copy of the last frame's plan through the renderer's own drawing code:
             // at the highest quality (sun shadows on the ground, smoothing) its picture is the engine's.
             Ground(engine);
@@ -156,6 +173,32 @@ public sealed class WindowInProcessTests
         rect.Anchor = "bottom-left";
         rect.Size = new Vector2(200f, 100f);
         panel.AddComponent<Image>().Color = new Color(1f, 1f, 0f);
+    }
+
+    // A square facing the camera, its two triangles listed one way round or the other.
+    private static void Triangles(Engine engine, float x, bool turned)
+    {
+        var g = new MeshGeometry();
+        var towardCamera = new Vector3(0f, 0f, -1f);
+        int a = g.AddVertex(new Vector3(-0.5f, -0.5f, 0f), towardCamera, Vector2.Zero);
+        int b = g.AddVertex(new Vector3(0.5f, -0.5f, 0f), towardCamera, Vector2.Zero);
+        int c = g.AddVertex(new Vector3(0.5f, 0.5f, 0f), towardCamera, Vector2.Zero);
+        int d = g.AddVertex(new Vector3(-0.5f, 0.5f, 0f), towardCamera, Vector2.Zero);
+        if (turned)
+        {
+            g.AddQuad(a, d, c, b);
+        }
+        else
+        {
+            g.AddQuad(a, b, c, d);
+        }
+        var mesh = new Mesh();
+        mesh.Parts.Add(new MeshPart { Geometry = g, Color = new Color(0.9f, 0.1f, 0.9f) });
+        SceneObject o = engine.CreateObject("Triangles");
+        o.Transform.LocalPosition = new Vector3(x, -1.25f, 8f);
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material();
     }
 
     private static void Ground(Engine engine)
