@@ -92,6 +92,9 @@ internal sealed class BannerLayer
             TitleRect = titleRect,
             TitleText = title,
         };
+        // Banners are dropped and made anew on every screen that shows one; let go of the dropped ones here
+        // too, not only on a resize, or a long session keeps every banner it ever showed.
+        ForgetDestroyed();
         _drawn.Add(drawn);
         Place(drawn);
         Engine.KeepAcrossSceneLoads(obj);
@@ -109,13 +112,15 @@ internal sealed class BannerLayer
         if (screen.Width != _width || screen.Height != _height || screen.Dpi != _dpi)
         {
             FitCanvas();
-            _drawn.RemoveAll(d => d.Rect.SceneObject.IsDestroyed);
+            ForgetDestroyed();
             foreach (DrawnBanner d in _drawn)
             {
                 Place(d);
             }
         }
     }
+
+    private void ForgetDestroyed() => _drawn.RemoveAll(static d => d.Rect.SceneObject.IsDestroyed);
 
     private (UiRect, Image) Part(SceneObject parent, string name)
     {

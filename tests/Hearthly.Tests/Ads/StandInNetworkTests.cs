@@ -274,4 +274,36 @@ public sealed class StandInNetworkTests
 
         public void OnSecondaryShowComplete(string placementId, SecondaryShowCompletionState state) => Events.Add($"complete {placementId} {state}");
     }
+
+    /// <summary>Shows a banner, then drops it as a screen does on leaving; returns a weak handle to it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ShowAndDropBanner(Engine engine, AdNetworks ads)
+    {
+        BannerView banner = ads.Primary.CreateBanner(PrimaryAdNetwork.TestBannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest());
+        engine.Run(31);
+        Assert.True(banner.IsShowing);
+        banner.Hide();
+        banner.Destroy();
+        engine.Run(1);
+        return new WeakReference(banner);
+    }
+
+    [Fact]
+    public void ADroppedBannerIsLetGoOfSoScreensVisitedAgainAndAgainDoNotPileThemUp()
+    {
+        (Engine engine, AdNetworks ads) = NewNetworks();
+        var dropped = new List<WeakReference>();
+        for (int i = 0; i < 5; i++)
+        {
+            dropped.Add(ShowAndDropBanner(engine, ads));
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The last one may still be listed until the next banner comes; none before it.
+        Assert.All(dropped.SkipLast(1), w => Assert.False(w.IsAlive));
+    }
 }
