@@ -71,6 +71,24 @@ public sealed class FamilyFigureTests
         }
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void The_baby_is_sad_only_on_the_day_she_needs_comforting_until_it_is_won(int day, bool sad)
+    {
+        GameplayRig rig = GameplayRig.Start(mode: 0, level: day).Play();
+        rig.Seconds(1);
+        Transform family = rig.Director.thirdPersonPlayer_Mother!.Transform.Parent!;
+        Animator baby = family.Find("Baby/Model")!.SceneObject.GetComponent<Animator>()!;
+        Assert.Equal(sad, baby.GetBool("Sad"));
+        Assert.False(family.Find("Girl/Model")!.SceneObject.GetComponent<Animator>()!.GetBool("Sad"));
+
+        rig.Director.level_complete_dailoug(0f);
+        rig.Seconds(0.5);
+        Assert.False(baby.GetBool("Sad"));
+        Assert.True(baby.GetBool("Cheer"));
+    }
+
     [Fact]
     public void The_mother_written_out_with_her_outfits_keeps_the_joints_and_parts_of_her_figure_template()
     {
