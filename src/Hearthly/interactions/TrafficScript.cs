@@ -1,6 +1,7 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
+using Hearthly.Platform.SceneFiles;
 
 namespace Hearthly.Interactions;
 
@@ -8,6 +9,10 @@ namespace Hearthly.Interactions;
 /// A road user on its path that waits while the player is in front of it: its trigger volume lies ahead
 /// of it, and while a "Player" collider is inside the path stops and the wheels (children 4 to 7) stand.
 /// </summary>
+[ExpectsChild("4", typeof(WheelSpin), Role = "a wheel")]
+[ExpectsChild("5", typeof(WheelSpin), Role = "a wheel")]
+[ExpectsChild("6", typeof(WheelSpin), Role = "a wheel")]
+[ExpectsChild("7", typeof(WheelSpin), Role = "a wheel")]
 public sealed class TrafficScript : Behaviour
 {
     /// <summary>Children of the road user that carry its wheels.</summary>
