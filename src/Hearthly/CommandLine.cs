@@ -16,7 +16,7 @@ public sealed class CommandLine
           --headless          no window: deterministic frames at a fixed delta
           --data-dir DIR      where the preferences file and the log live
           --script FILE       run an automation script; exit 0 if every step held, 1 otherwise
-          --seed N            seed of every random draw
+          --seed N            seed of every random draw (default: fresh in the window, 1 otherwise)
           --fps N             headless frame rate, 1 to 1000 (default 60)
           --log FILE          also write the debug log to FILE
           --scene N           start at scene N instead of 0
@@ -42,7 +42,10 @@ public sealed class CommandLine
 
     public string? Script { get; private set; }
 
+    /// <summary>The seed given with --seed; 1 when none was given (see <see cref="SeedFor"/>).</summary>
     public int Seed { get; private set; } = 1;
+
+    public bool SeedGiven { get; private set; }
 
     public int Fps { get; private set; } = 60;
 
@@ -91,7 +94,7 @@ public sealed class CommandLine
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
                 "--log" => Text(args, ref i, option, "a file", v => c.LogFile = v),
-                "--seed" => Number(args, ref i, option, int.MinValue, int.MaxValue, v => c.Seed = v),
+                "--seed" => Number(args, ref i, option, int.MinValue, int.MaxValue, v => (c.Seed, c.SeedGiven) = (v, true)),
                 "--fps" => Number(args, ref i, option, 1, MaxFps, v => c.Fps = v),
                 "--scene" => Number(args, ref i, option, 0, int.MaxValue, v => c.StartScene = v),
                 "--bench" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchFrames = v),
@@ -118,6 +121,17 @@ public sealed class CommandLine
             return null;
         }
         return c;
+    }
+
+    /// <summary>
+    /// The seed of this run. A child's game in the window draws a new one each launch, so the sums of the
+    /// grown-ups' gate and the quizzes are not the same taps every time; headless runs, scripts, benchmarks
+    /// and soaks keep 1 unless told otherwise, so they repeat exactly.
+    /// </summary>
+    public int SeedFor(bool headless, Func<int> draw)
+    {
+        bool repeatable = SeedGiven || headless || Script != null || BenchRenderFrames != null || MonkeySeconds != null;
+        return repeatable ? Seed : draw();
     }
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--help" or "--data-dir"

@@ -27,13 +27,14 @@ string? soakDir = options.MonkeySeconds != null && options.DataDir == null
     ? Directory.CreateTempSubdirectory("hearthly-monkey-").FullName
     : null;
 string dataDir = options.DataDir ?? soakDir ?? GameBootstrap.DefaultDataDir();
+int seed = options.SeedFor(headless, () => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
 Engine engine;
 try
 {
     engine = GameBootstrap.CreateEngine(new GameOptions
     {
         DataDir = dataDir,
-        Seed = options.Seed,
+        Seed = seed,
         LogFile = options.LogFile,
         EchoLog = options.BenchFrames == null && options.MonkeySeconds == null,
         Links = headless ? new RecordingLinkOpener() : null,
@@ -44,6 +45,8 @@ catch (SceneFileException ex)
     Console.Error.WriteLine(ex.Message);
     return 1;
 }
+// Told once, so a grown-up's report of an odd run can be played again with --seed.
+engine.Log.Info("Random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 if (!headless)
 {
     engine.Links = new DesktopLinkOpener(engine.Log);

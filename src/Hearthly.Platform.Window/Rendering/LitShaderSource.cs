@@ -75,6 +75,9 @@ internal static class LitShaderSource
             float c = shadowTap(base + vec2(0.0, texel.y), depth);
             float d = shadowTap(base + texel, depth);
             float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // Shadows fade out towards the rim of the map, so its edge never shows as a line across the ground.
+            float rim = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
+            lit = mix(1.0, lit, smoothstep(0.0, 0.12, rim));
             return mix(0.4, 1.0, lit);
         }
 

@@ -333,10 +333,11 @@ public sealed unsafe class Renderer3D : IDisposable
         return _shadow.IsValid;
     }
 
-    // Meshes near the view that throw a shadow; the shadow map covers an area ahead of the camera.
+    // Meshes near the view that throw a shadow; the shadow map covers an area ahead of the camera. Kept to the
+    // neighbourhood of the player, so each texel is a couple of centimetres and the filtered edges stay smooth.
     private static void PickShadowCasters(FrameDrawList f)
     {
-        float extent = MathF.Min(24f, f.DrawDistance * 0.4f);
+        float extent = MathF.Min(f.Quality.ShadowMapSize >= 2048 ? 18f : 13f, f.DrawDistance * 0.4f);
         Camera3D camera = f.Camera;
         Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
         Vector3 focus = camera.Position + forward * extent * 0.6f;

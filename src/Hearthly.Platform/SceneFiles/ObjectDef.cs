@@ -54,34 +54,6 @@ internal sealed class ObjectDef
         }
     }
 
-    public ObjectDef DeepClone(ObjectDef? parent)
-    {
-        var c = new ObjectDef(File, Line)
-        {
-            Name = Name,
-            Id = Id,
-            Tag = Tag,
-            Active = Active,
-            Position = Position,
-            Rotation = Rotation,
-            Scale = Scale,
-            Parent = parent,
-        };
-        foreach (KeyValuePair<string, YamlNode> kv in Rect)
-        {
-            c.Rect[kv.Key] = kv.Value;
-        }
-        foreach (ComponentDef comp in Components)
-        {
-            c.Components.Add(comp.Clone());
-        }
-        foreach (ObjectDef child in Children)
-        {
-            c.Children.Add(child.DeepClone(c));
-        }
-        return c;
-    }
-
     public ObjectDef? FindRelative(string path)
     {
         ObjectDef? cur = this;
@@ -138,13 +110,6 @@ internal sealed class ComponentDef
     {
         Fields.RemoveAll(f => f.Name == field);
         Fields.Add(new FieldValue(field, value, file));
-    }
-
-    public ComponentDef Clone()
-    {
-        var c = new ComponentDef(Type, File, Line);
-        c.Fields.AddRange(Fields);
-        return c;
     }
 }
 

@@ -109,6 +109,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(parsed != null, error);
     }
 
+    [Theory]
+    [InlineData("", false, 77)]
+    [InlineData("--headless", true, 1)]
+    [InlineData("--seed 9", false, 9)]
+    [InlineData("--script {file}", false, 1)]
+    [InlineData("--bench-render 10", false, 1)]
+    [InlineData("--headless --seed 3", true, 3)]
+    public void OnlyAPlainGameInTheWindowDrawsAFreshSeed(string line, bool headless, int expected)
+    {
+        CommandLine parsed = CommandLine.Parse(Fill(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)), out string? error)!;
+        Assert.True(parsed != null, error);
+
+        Assert.Equal(expected, parsed.SeedFor(headless, () => 77));
+    }
+
     [Fact]
     public void AGoodDataFolderIsCreatedAndLeftEmpty()
     {

@@ -65,7 +65,7 @@ internal static class FigureMeshes
             assets.RegisterFactory(prefix + "hand", () => Hand(look));
             assets.RegisterFactory(prefix + "head", () => Head(look));
             assets.RegisterFactory(prefix + "eyes", () => Eyes(look));
-            assets.RegisterFactory(prefix + "brow", () => One(Part(PrimitiveKind.Capsule, Vector3.Zero, new Vector3(0.1f, 0.2f, 0.1f) * look.Build.HeadRadius, Darker(look.Hair), new Vector3(0, 0, 90))));
+            assets.RegisterFactory(prefix + "brow", () => One(Ball(Vector3.Zero, new Vector3(0.42f, 0.11f, 0.1f) * look.Build.HeadRadius, Darker(look.Hair))));
             float r = look.Build.HeadRadius;
             assets.RegisterFactory(prefix + "mouth", () => One(Mouth(0.5f * r, 0.14f * r, 0.04f * r, Lips)));
         }
@@ -159,7 +159,7 @@ internal static class FigureMeshes
     {
         float k = look.Build.LegRadius / 0.075f;
         return Of(
-            Part(PrimitiveKind.Sphere, new Vector3(0, -0.03f, 0.04f) * k, new Vector3(0.115f, 0.085f, 0.21f) * k, look.Shoes),
+            Ball(new Vector3(0, -0.03f, 0.04f) * k, new Vector3(0.115f, 0.085f, 0.21f) * k, look.Shoes),
             Part(PrimitiveKind.Box, new Vector3(0, -0.06f, 0.04f) * k, new Vector3(0.1f, 0.025f, 0.19f) * k, Darker(look.Shoes)));
     }
 
@@ -169,14 +169,14 @@ internal static class FigureMeshes
         float ball = b.ArmRadius * 2.1f;
         var m = Of(
             Lathe(Scaled(b.TorsoHeight, b.TorsoRadius, -0.1f, 0f, -0.09f, 0.8f, 0.08f, 0.85f, 0.3f, 0.76f, 0.55f, 0.9f, 0.75f, 1f, 0.88f, 0.96f, 0.95f, 0.72f, 0.99f, 0.38f, 1f, 0f), look.Top, 0.7f),
-            Part(PrimitiveKind.Sphere, new Vector3(-b.ShoulderX, b.ShoulderY, 0), new Vector3(ball), look.Top),
-            Part(PrimitiveKind.Sphere, new Vector3(b.ShoulderX, b.ShoulderY, 0), new Vector3(ball), look.Top));
+            Ball(new Vector3(-b.ShoulderX, b.ShoulderY, 0), new Vector3(ball), look.Top),
+            Ball(new Vector3(b.ShoulderX, b.ShoulderY, 0), new Vector3(ball), look.Top));
         if (look.Accent is Color accent && look.LongSleeves)
         {
             // A tie down the shirt's front.
             float front = b.TorsoRadius * 0.7f;
             m.Parts.Add(Part(PrimitiveKind.Box, new Vector3(0, b.TorsoHeight * 0.62f, front * 0.96f), new Vector3(0.05f, b.TorsoHeight * 0.5f, 0.02f), accent, new Vector3(-8, 0, 0)));
-            m.Parts.Add(Part(PrimitiveKind.Sphere, new Vector3(0, b.TorsoHeight * 0.92f, front * 0.75f), new Vector3(0.06f, 0.045f, 0.04f), accent));
+            m.Parts.Add(Ball(new Vector3(0, b.TorsoHeight * 0.92f, front * 0.75f), new Vector3(0.06f, 0.045f, 0.04f), accent));
         }
         return m;
     }
@@ -194,10 +194,10 @@ internal static class FigureMeshes
         float f = b.Forearm;
         Color sleeve = look.LongSleeves ? look.Top : look.Skin;
         var m = Of(
-            Part(PrimitiveKind.Sphere, Vector3.Zero, new Vector3(r * 1.85f), sleeve),
+            Ball(Vector3.Zero, new Vector3(r * 1.85f), sleeve),
             Lathe(Scaled(f, r, 0f, 0.9f, -0.8f, 0.78f, -1f, 0.7f, -1.02f, 0f), sleeve),
-            Part(PrimitiveKind.Sphere, new Vector3(0, -f - 0.85f * r, 0), new Vector3(2.2f * r, 2.5f * r, 1.6f * r), look.Skin),
-            Part(PrimitiveKind.Sphere, new Vector3(0, -f - 0.45f * r, 0.75f * r), new Vector3(0.8f * r, 1.3f * r, 0.8f * r), look.Skin, new Vector3(25, 0, 0)));
+            Ball(new Vector3(0, -f - 0.85f * r, 0), new Vector3(2.2f * r, 2.5f * r, 1.6f * r), look.Skin),
+            Ball(new Vector3(0, -f - 0.45f * r, 0.75f * r), new Vector3(0.8f * r, 1.3f * r, 0.8f * r), look.Skin, new Vector3(25, 0, 0)));
         if (look.LongSleeves)
         {
             m.Parts.Add(Part(PrimitiveKind.Cylinder, new Vector3(0, -f + 0.2f * r, 0), new Vector3(1.7f * r, 0.5f * r, 1.7f * r), Shine));
@@ -215,11 +215,11 @@ internal static class FigureMeshes
         var m = Of(
             Part(PrimitiveKind.Cylinder, new Vector3(0, c * 0.3f, 0), new Vector3(0.55f * r, c * 0.7f, 0.55f * r), skin),
             Part(PrimitiveKind.Sphere, new Vector3(0, c, 0), new Vector3(2f * r, 2.1f * r, 1.95f * r), skin),
-            Part(PrimitiveKind.Sphere, new Vector3(-1f * r, c - 0.05f * r, -0.05f * r), new Vector3(0.3f * r, 0.42f * r, 0.22f * r), skin),
-            Part(PrimitiveKind.Sphere, new Vector3(1f * r, c - 0.05f * r, -0.05f * r), new Vector3(0.3f * r, 0.42f * r, 0.22f * r), skin),
-            Part(PrimitiveKind.Sphere, new Vector3(0, c - 0.12f * r, 0.95f * r), new Vector3(0.24f * r, 0.2f * r, 0.22f * r), new Color(skin.R * 0.95f, skin.G * 0.85f, skin.B * 0.8f, 1f)),
-            Part(PrimitiveKind.Sphere, new Vector3(-0.55f * r, c - 0.36f * r, 0.74f * r), new Vector3(0.34f * r, 0.18f * r, 0.1f * r), Blush, new Vector3(0, -35, 0)),
-            Part(PrimitiveKind.Sphere, new Vector3(0.55f * r, c - 0.36f * r, 0.74f * r), new Vector3(0.34f * r, 0.18f * r, 0.1f * r), Blush, new Vector3(0, 35, 0)));
+            Ball(new Vector3(-1f * r, c - 0.05f * r, -0.05f * r), new Vector3(0.3f * r, 0.42f * r, 0.22f * r), skin),
+            Ball(new Vector3(1f * r, c - 0.05f * r, -0.05f * r), new Vector3(0.3f * r, 0.42f * r, 0.22f * r), skin),
+            Ball(new Vector3(0, c - 0.12f * r, 0.95f * r), new Vector3(0.24f * r, 0.2f * r, 0.22f * r), new Color(skin.R * 0.95f, skin.G * 0.85f, skin.B * 0.8f, 1f)),
+            Ball(new Vector3(-0.55f * r, c - 0.36f * r, 0.74f * r), new Vector3(0.34f * r, 0.18f * r, 0.1f * r), Blush, new Vector3(0, -35, 0)),
+            Ball(new Vector3(0.55f * r, c - 0.36f * r, 0.74f * r), new Vector3(0.34f * r, 0.18f * r, 0.1f * r), Blush, new Vector3(0, 35, 0)));
         Vector3 cap = new(2.16f * r, 1.95f * r, 2.14f * r);
         switch (look.HairStyle)
         {
@@ -267,8 +267,8 @@ internal static class FigureMeshes
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * 0.38f * r;
-            m.Parts.Add(Part(PrimitiveKind.Sphere, new Vector3(x, 0, 0), new Vector3(0.34f * r, 0.44f * r, 0.16f * r), Dark, new Vector3(0, side * 20, 0)));
-            m.Parts.Add(Part(PrimitiveKind.Sphere, new Vector3(x - 0.07f * r, 0.1f * r, 0.08f * r), new Vector3(0.13f * r), Shine));
+            m.Parts.Add(Ball(new Vector3(x, 0, 0), new Vector3(0.34f * r, 0.44f * r, 0.16f * r), Dark, new Vector3(0, side * 20, 0)));
+            m.Parts.Add(Ball(new Vector3(x - 0.07f * r, 0.1f * r, 0.08f * r), new Vector3(0.13f * r), Shine));
         }
         return m;
     }

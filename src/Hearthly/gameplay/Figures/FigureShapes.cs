@@ -17,6 +17,26 @@ internal static class FigureShapes
     };
 
     /// <summary>
+    /// A coarse ball for small parts (eyes, ears, hands): a third of a primitive sphere's corners, which no one sees
+    /// at a figure's size, and every corner costs the software renderer.
+    /// </summary>
+    public static MeshPart Ball(Vector3 position, Vector3 scale, Color color, Vector3 rotation = default)
+    {
+        const int rings = 5;
+        Span<Vector2> outline = stackalloc Vector2[rings + 1];
+        for (int i = 0; i <= rings; i++)
+        {
+            float t = i / (float)rings * MathF.PI;
+            outline[i] = new Vector2(-0.5f * MathF.Cos(t), 0.5f * MathF.Sin(t));
+        }
+        MeshPart ball = Lathe(outline, color, 1f, 8);
+        ball.Position = position;
+        ball.Scale = scale;
+        ball.Rotation = rotation;
+        return ball;
+    }
+
+    /// <summary>
     /// An outline of (height, radius) points turned about the Y axis: a torso, a limb, a skirt. Its cross-sections
     /// are ellipses <paramref name="depth"/> times as deep as they are wide.
     /// </summary>

@@ -7,13 +7,17 @@ namespace Hearthly.Gameplay.World;
 /// <summary>
 /// Lifts a house's roof off while the player is inside: whenever the camera is over the house, or the mother is in it
 /// and the follow camera looks at her, the roof is hidden so the rooms show from above like a doll's house.
-/// Sits on the house itself (the roof cannot switch itself back on). The roof has no collider, so the camera never
-/// has to keep clear of it.
+/// Sits on the house itself (the roof cannot switch itself back on). A solid block where the roof is, <see cref="cameraStop"/>,
+/// keeps the follow camera from looking through the roof while she is out of doors; while she is indoors it is off, so the
+/// camera may come in over the walls even while an opening flight still shows the roof.
 /// </summary>
 public sealed class RoofCutaway : Behaviour
 {
     /// <summary>The roof object to hide and show.</summary>
     public SceneObject? roof;
+
+    /// <summary>A collider where the roof stands, on only while the player is out of doors.</summary>
+    public SceneObject? cameraStop;
 
     /// <summary>The house's footprint (x, z) about this object's position, in metres.</summary>
     public Vector2 size = new(16f, 12f);
@@ -39,6 +43,11 @@ public sealed class RoofCutaway : Behaviour
         if (roof.ActiveSelf == open)
         {
             roof.SetActive(!open);
+        }
+        bool outdoors = player == null || !Covers(player.Position, 0f);
+        if (cameraStop != null && cameraStop.ActiveSelf != outdoors)
+        {
+            cameraStop.SetActive(outdoors);
         }
     }
 
