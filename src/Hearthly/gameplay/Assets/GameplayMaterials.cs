@@ -47,7 +47,7 @@ internal static class GameplayMaterials
         Textured(assets, "gameplay/rug-round", TextureKind.Dots, "#8EC5FF", "#FFFFFF", 4f);
         Textured(assets, "gameplay/grass", TextureKind.Dots, "#7CCF6A", "#6ABF58", 30f);
         Textured(assets, "gameplay/road", TextureKind.Plain, "#5A5F6A", "#5A5F6A", 1f);
-        Textured(assets, "gameplay/pavement", TextureKind.Tiles, "#E6E0D6", "#CFC8BC", 16f);
+        Textured(assets, "gameplay/pavement", TextureKind.Tiles, "#D4CEC2", "#B6AE9E", 16f);
         Textured(assets, "gameplay/path", TextureKind.Checks, "#F0D9B0", "#E6C898", 10f);
         assets.Register("gameplay/glass", new Material { Color = new Color(0.7f, 0.88f, 1f, 0.45f), Transparent = true });
         assets.Register("gameplay/goal", new Material { Color = Paint.Hex("#FFD84A"), EmissionColor = new Color(0.5f, 0.4f, 0.05f) });
