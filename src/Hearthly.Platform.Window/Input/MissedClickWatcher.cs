@@ -107,8 +107,8 @@ public sealed unsafe class MissedClickWatcher : IDisposable
             }
             byte* bits = stackalloc byte[4];
             bits[0] = bits[1] = bits[2] = bits[3] = 0;
-            bits[XiRawButtonPress >> 3] |= (byte)(1 << (XiRawButtonPress & 7));
-            bits[XiRawButtonRelease >> 3] |= (byte)(1 << (XiRawButtonRelease & 7));
+            bits[XiRawButtonPress >> 3] |= 1 << (XiRawButtonPress & 7);
+            bits[XiRawButtonRelease >> 3] |= 1 << (XiRawButtonRelease & 7);
             var mask = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = bits };
             _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
             _ = XFlush(display);

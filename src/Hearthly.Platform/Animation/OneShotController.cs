@@ -16,8 +16,9 @@ public abstract class OneShotController : AnimatorController
     /// <summary>Per-animator timing and rest pose.</summary>
     protected sealed class Playback
     {
-        public required RestPose Rest;
-        public float Time = -1f;
+        public required RestPose Rest { get; init; }
+
+        public float Time { get; set; } = -1f;
     }
 
     public override void Animate(Animator animator, float deltaTime)

@@ -45,7 +45,7 @@ public sealed class TypeCatalog
 
     public Type? Component(string name) => _components.TryGetValue(name, out Type? t) ? t : null;
 
-    /// <summary>A component class, or any class for a static operation; null when unknown or <see cref="IsAmbiguous">ambiguous</see>.</summary>
+    /// <summary>A component class, or any class for a static operation; null when unknown or ambiguous.</summary>
     public Type? AnyClass(string name) =>
         Component(name) ?? (!_ambiguous.ContainsKey(name) && _all.TryGetValue(name, out Type? t) ? t : null);
 

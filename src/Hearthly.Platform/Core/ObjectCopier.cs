@@ -26,7 +26,7 @@ internal static class ObjectCopier
             copy.SceneIndex = engine.Scenes.ActiveSceneIndex;
             engine.AddRootRaw(copy);
         }
-        MarkInWorld(copy, parent == null ? true : parent.SceneObject.InWorld);
+        MarkInWorld(copy, parent == null || parent.SceneObject.InWorld);
         copy.SetHierarchyActiveSilently(parent == null || parent.SceneObject.ActiveInHierarchy);
         var behaviours = new List<Behaviour>();
         copy.GetComponentsInChildren(behaviours);

@@ -284,7 +284,7 @@ internal static class ShapeMath
         t2 = (max.Z - origin.Z) * invDir.Z;
         tMin = MathF.Max(tMin, MathF.Min(t1, t2));
         tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        return !float.IsNaN(tMin) && !float.IsNaN(tMax) ? tMax >= MathF.Max(tMin, 0f) && tMin <= limit : true;
+        return float.IsNaN(tMin) || float.IsNaN(tMax) || (tMax >= MathF.Max(tMin, 0f) && tMin <= limit);
     }
 
     public static void ClosestPointsOfSegments(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)

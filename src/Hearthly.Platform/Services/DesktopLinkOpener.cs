@@ -13,6 +13,8 @@ public sealed class DesktopLinkOpener : ILinkOpener
     private readonly DebugLog _log;
     private readonly Action<ProcessStartInfo> _start;
 
+    /// <param name="log">Where refused links are reported.</param>
+    /// <param name="gameFolder">The folder bundled documents are opened from; the program's own by default.</param>
     /// <param name="start">Starts the opener; tests pass their own to see what would be started.</param>
     public DesktopLinkOpener(DebugLog log, string? gameFolder = null, Action<ProcessStartInfo>? start = null)
     {

@@ -38,6 +38,8 @@ internal sealed class Monkey
 
     private static readonly string[] LeaveLevel = { "home", "pause_game_play" };
 
+    private static readonly string[] ConsentAnswer = { "Yes" };
+
     private readonly Engine _engine;
     private readonly Random _random;
     private readonly List<Selectable> _all = new();
@@ -245,7 +247,7 @@ internal sealed class Monkey
         }
         else if (_scene == 0)
         {
-            pick = UsableAny(new[] { "Yes" });
+            pick = UsableAny(ConsentAnswer);
         }
         if (pick == null)
         {

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Hearthly.Frontend.Art;
-using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 

@@ -1,5 +1,4 @@
 using Hearthly.Frontend;
-using Hearthly.Platform;
 using Hearthly.Platform.Storage;
 using Hearthly.Platform.UI;
 

@@ -35,7 +35,7 @@ public sealed class LevelEndTriggerTests
         _playerCollider = _player.AddComponent<CapsuleCollider>();
     }
 
-    private void Arrive(Collider who) => ((Behaviour)_goal).OnTriggerEntered(who);
+    private void Arrive(Collider who) => _goal.OnTriggerEntered(who);
 
     [Theory]
     [InlineData(false, 5.0)]

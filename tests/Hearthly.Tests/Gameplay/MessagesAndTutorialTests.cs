@@ -1,5 +1,4 @@
 using Hearthly.Gameplay;
-using Hearthly.Platform;
 
 namespace Hearthly.Tests.Gameplay;
 

@@ -3,7 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Physics;
-using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
 namespace Hearthly.Tests.Gameplay;

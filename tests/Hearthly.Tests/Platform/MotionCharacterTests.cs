@@ -171,7 +171,7 @@ public sealed class MotionCharacterTests
     [Fact]
     public void Walking_is_relative_to_the_follow_camera_and_turns_the_character()
     {
-        var (w, mother, c) = Walker(Vector3.Zero);
+        var (w, mother, _) = Walker(Vector3.Zero);
         FollowCamera follow = FollowCameraIn(w);
         follow.FollowSharpness = 0f;
         follow.StartBehindTarget = false;
@@ -400,7 +400,7 @@ public sealed class MotionCharacterTests
     [Fact]
     public void Teleported_character_enters_the_trigger_at_the_next_step_and_exits_the_old_one()
     {
-        var (w, mother, c) = Walker(Vector3.Zero);
+        var (w, mother, _) = Walker(Vector3.Zero);
         SceneObject here = w.Box("Here", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
         SceneObject there = w.Box("There", new Vector3(30, 1, 0), new Vector3(2, 2, 2), trigger: true);
         ContactRecorder atHere = here.AddComponent<ContactRecorder>();

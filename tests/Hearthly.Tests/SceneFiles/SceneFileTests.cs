@@ -5,7 +5,6 @@ using Hearthly.Platform.Binding;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.SceneFiles;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 using Hearthly.Tests.Frontend;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthly.Frontend;
 using Hearthly.Platform;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Hearthly.Platform;
@@ -6,7 +5,6 @@ using Hearthly.Platform.Audio;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 using Hearthly.Platform.Window;
-using Hearthly.Platform.Window.Display;
 using Hearthly.Platform.Window.Rendering;
 using Hearthly.Platform.Window.Ui;
 using Hearthly.Tests.Support;
