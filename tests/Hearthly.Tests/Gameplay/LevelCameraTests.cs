@@ -3,7 +3,6 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
-using Hearthly.Platform.Rendering;
 
 namespace Hearthly.Tests.Gameplay;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Hearthly.Platform.SceneFiles;
 
@@ -115,7 +116,7 @@ public sealed class HostileSceneFileTests : IDisposable
                 for (char c = 'b'; c <= 'j'; c++)
                 {
                     string prev = ((char)(c - 1)).ToString();
-                    bomb.Append($"{c}: &{c} [{string.Join(", ", Enumerable.Repeat("*" + prev, 10))}]\n");
+                    bomb.Append(CultureInfo.InvariantCulture, $"{c}: &{c} [{string.Join(", ", Enumerable.Repeat("*" + prev, 10))}]\n");
                 }
                 _scenes.Write("main.yaml", bomb + "objects:\n  - name: A\n    components:\n      FixtureBehaviour: {lines: *j}\n");
                 break;
@@ -136,7 +137,7 @@ public sealed class HostileSceneFileTests : IDisposable
                 var chain = new StringBuilder("templates:\n");
                 for (int i = 0; i < 100; i++)
                 {
-                    chain.Append($"  T{i}:\n    use: T{i + 1}\n    name: T{i}\n");
+                    chain.Append(CultureInfo.InvariantCulture, $"  T{i}:\n    use: T{i + 1}\n    name: T{i}\n");
                 }
                 chain.Append("  T100:\n    name: Last\nobjects:\n  - use: T0\n");
                 _scenes.Write("main.yaml", chain.ToString());
@@ -166,7 +167,7 @@ public sealed class HostileSceneFileTests : IDisposable
         string indent = "  ";
         for (int i = 0; i < depth; i++)
         {
-            text.Append($"{indent}- name: Level{i}\n{indent}  children:\n");
+            text.Append(CultureInfo.InvariantCulture, $"{indent}- name: Level{i}\n{indent}  children:\n");
             indent += "    ";
         }
         text.Append(innermost.Length == 0 ? $"{indent}- name: Bottom\n" : innermost.Replace("      ", indent, StringComparison.Ordinal));
@@ -179,7 +180,7 @@ public sealed class HostileSceneFileTests : IDisposable
         var text = new StringBuilder("templates:\n  T0:\n    name: Leaf\n");
         for (int i = 1; i <= 9; i++)
         {
-            text.Append($"  T{i}:\n    name: Box{i}\n    children:\n");
+            text.Append(CultureInfo.InvariantCulture, $"  T{i}:\n    name: Box{i}\n    children:\n");
             text.Append(Repeat($"      - use: T{i - 1}\n", 10));
         }
         return text + "objects:\n  - use: T9\n";

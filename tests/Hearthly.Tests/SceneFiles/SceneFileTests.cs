@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hearthly.Platform;
-using Hearthly.Platform.Assets;
-using Hearthly.Platform.Binding;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
