@@ -143,8 +143,8 @@ public sealed class WalkCycleController : AnimatorController
         float breath = MathF.Sin(p.Clock * MathF.Tau * 0.28f) * idle;
         float reach = Once(ref p.HandOver, deltaTime, HandOverSeconds, out _);
         float bend = Once(ref p.Bend, deltaTime, BendSeconds, out _);
-        float wave = Once(ref p.Wave, deltaTime, WaveSeconds, out float waveTime);
-        wave = MathUtil.Clamp01(MathF.Min(waveTime, WaveSeconds - waveTime) * 4f) * (p.Wave >= 0f ? 1f : 0f);
+        _ = Once(ref p.Wave, deltaTime, WaveSeconds, out float waveTime);
+        float wave = MathUtil.Clamp01(MathF.Min(waveTime, WaveSeconds - waveTime) * 4f) * (p.Wave >= 0f ? 1f : 0f);
 
         // Legs swing only while walking, so a standing figure keeps its feet still.
         p.Rest.TurnX(LeftLeg, swing);

@@ -228,11 +228,10 @@ public sealed class SmallBehaviourTests
         {
             entrance = rig.Make("Entrance", rig.Make("House" + h, houses));
         }
-        SceneObject theDoor = null!;
         for (int d = 0; d <= door; d++)
         {
             // Only the door under test is solid where the walker stands.
-            theDoor = Volume(rig, "Door" + d, new Vector3(d == door ? 0 : 50 + d * 5, 0, 0), trigger: false, parent: entrance);
+            SceneObject theDoor = Volume(rig, "Door" + d, new Vector3(d == door ? 0 : 50 + d * 5, 0, 0), trigger: false, parent: entrance);
             theDoor.AddComponent<CollisoinDetect>();
         }
         ThirdPersonCharacter body = Walker(rig, player);
