@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthly.Interactions;
-using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Physics;
 
