@@ -111,4 +111,24 @@ public sealed class ToolsInTheSceneTests
         Assert.All(figures, f => Assert.False(f.ActiveSelf));
         Assert.True(mother.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDoorAndTheToolsGoWhileSheDrivesAndComeBackWhenSheGetsOut()
+    {
+        GameplayRig rig = OnFoot();
+        Gameplay_Script_Handler d = rig.Director;
+        SceneObject door = rig.Engine.FindByPath("GameplayUI/Buttons1/DoorButton")!;
+        SceneObject tools = rig.Engine.FindByPath("GameplayUI/Buttons1/Tools")!;
+        CarController car = d.playerCar!.GetComponentInChildren<CarController>(includeInactive: true)!;
+        Assert.True(door.ActiveInHierarchy && tools.ActiveInHierarchy);
+
+        car.CanControl = true;
+        rig.Frames(1);
+        Assert.False(door.ActiveSelf, "no door button in the car");
+        Assert.False(tools.ActiveSelf, "no tools in the car");
+
+        car.CanControl = false;
+        rig.Frames(1);
+        Assert.True(door.ActiveInHierarchy && tools.ActiveInHierarchy);
+    }
 }
