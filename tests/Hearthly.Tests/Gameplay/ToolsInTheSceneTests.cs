@@ -130,5 +130,14 @@ public sealed class ToolsInTheSceneTests
         car.CanControl = false;
         rig.Frames(1);
         Assert.True(door.ActiveInHierarchy && tools.ActiveInHierarchy);
+
+        // A door button the director put away (the door is open) is not brought back by a drive.
+        door.SetActive(false);
+        car.CanControl = true;
+        rig.Frames(1);
+        car.CanControl = false;
+        rig.Frames(1);
+        Assert.False(door.ActiveSelf);
+        Assert.True(tools.ActiveSelf);
     }
 }
