@@ -22,6 +22,7 @@ public sealed class ChildGuide : Behaviour
 
     private Transform? _view;
     private Camera? _viewCamera;
+    private bool _viewFollowsPlayer;
 
     /// <summary>The glowing ring laid on the ground at the point (a ring of radius 1, scaled to the marker's radius).</summary>
     public SceneObject? Ring { get; set; }
@@ -29,7 +30,10 @@ public sealed class ChildGuide : Behaviour
     /// <summary>The arrow bobbing over the point, pointing down at it.</summary>
     public SceneObject? Pointer { get; set; }
 
-    /// <summary>The arrow at the edge of the view (pointing along its local +Y, facing -Z); carried by the active camera.</summary>
+    /// <summary>
+    /// The arrow at the edge of the view (pointing along its local +Y, facing -Z); carried by the active camera, and
+    /// shown only while that camera follows the player.
+    /// </summary>
     public SceneObject? EdgeArrow { get; set; }
 
     /// <summary>The marker the guide shows now; null while it shows nothing.</summary>
@@ -104,12 +108,14 @@ public sealed class ChildGuide : Behaviour
             // Riding on the camera keeps the arrow still on screen however the camera moves later in the frame.
             _view = view;
             _viewCamera = view?.SceneObject.GetComponent<Camera>();
+            _viewFollowsPlayer = view?.SceneObject.GetComponent<FollowCamera>() != null;
             if (view != null)
             {
                 EdgeArrow.Transform.SetParent(view);
             }
         }
-        if (view == null)
+        // Only the player's own view gets the edge arrow: an opening scene's camera is not hers to turn.
+        if (view == null || !_viewFollowsPlayer)
         {
             SetShown(EdgeArrow, false);
             return;

@@ -33,6 +33,8 @@ public sealed class ChildGuideTests
             Camera = Rig.Make("Camera");
             Camera.Transform.Position = new Vector3(0, 1, 0);
             Camera.AddComponent<Camera>();
+            // The player's view: behind the body, looking along +Z.
+            Camera.AddComponent<FollowCamera>().FollowSharpness = 0f;
             SceneObject body = Rig.Make(inCar ? "Car" : "Mother");
             if (inCar)
             {
@@ -142,7 +144,25 @@ public sealed class ChildGuideTests
         Assert.True(Vector2.Distance(new Vector2(dirX, dirY), new Vector2(pointing.X, pointing.Y)) < 0.05f, $"{why}: points {pointing}");
         Vector3 at = edge.Transform.LocalPosition;
         Assert.True(at.Z > 0f, why);
-        Assert.True(MathF.Sign(at.X) == MathF.Sign(dirX) && MathF.Sign(at.Y) == MathF.Sign(dirY), $"{why}: at {at}");
+        // At the edge on the point's side.
+        Assert.True(dirX == 0f || MathF.Sign(at.X) == MathF.Sign(dirX), $"{why}: at {at}");
+        Assert.True(dirY == 0f || MathF.Sign(at.Y) == MathF.Sign(dirY), $"{why}: at {at}");
+    }
+
+    [Fact]
+    public void AnOpeningScenesCameraGetsNoEdgeArrow()
+    {
+        var g = new GuideRig();
+        g.Marker("Point", 30, 2);
+        SceneObject sceneCamera = g.Rig.Make("SceneCamera", active: false);
+        sceneCamera.AddComponent<Camera>().Depth = 10;
+        g.Go();
+        Assert.True(g.Guide.EdgeArrow!.ActiveSelf);
+
+        sceneCamera.SetActive(true);
+        g.Rig.Frames(20);
+        Assert.False(g.Guide.EdgeArrow.ActiveSelf);
+        Assert.True(g.Guide.Ring!.ActiveSelf);
     }
 
     [Fact]
