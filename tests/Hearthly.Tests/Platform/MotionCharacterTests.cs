@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
-using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Scripting;
 using Hearthly.Platform.UI;
 
