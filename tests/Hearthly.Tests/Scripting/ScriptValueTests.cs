@@ -23,6 +23,28 @@ public sealed class ScriptFixture : Behaviour
     }
 }
 
+/// <summary>Types a text into the label one letter a frame and shows an object after a while, as the game's dialogs do.</summary>
+public sealed class TypingFixture : Behaviour
+{
+    public string text = "hello";
+    public Text? label;
+    public SceneObject? late;
+    private int _frames;
+
+    protected internal override void OnUpdate()
+    {
+        _frames++;
+        if (label != null && label.Value.Length < text.Length)
+        {
+            label.Value = text[..(label.Value.Length + 1)];
+        }
+        if (_frames == 30)
+        {
+            late?.SetActive(true);
+        }
+    }
+}
+
 /// <summary>Scripts against a small scene made in code: value forms, and lines that must fail with FILE:LINE.</summary>
 public sealed class ScriptValueTests
 {
@@ -69,6 +91,26 @@ public sealed class ScriptValueTests
         // Quoted, the same characters are the text itself.
         var ex = Assert.Throws<ScriptFailureException>(() => Run(engine, "expect-text Label \"=ScriptFixture.lines[1]\""));
         Assert.StartsWith("test.txt:1: expected the text of Label to be \"=ScriptFixture.lines[1]\", found \"two cats\"", ex.Message);
+    }
+
+    [Fact]
+    public void AwaitStepsWaitForWhatIsShownAndFailWithTheCheckAfterTheirTime()
+    {
+        Engine engine = TestEngines.Create();
+        Text label = engine.CreateObject("Typed").AddComponent<Text>();
+        SceneObject late = engine.CreateObject("Late");
+        late.SetActive(false);
+        TypingFixture typing = engine.CreateObject("Typist").AddComponent<TypingFixture>();
+        typing.label = label;
+        typing.late = late;
+        engine.Run(1);
+
+        Assert.Throws<ScriptFailureException>(() => Run(engine, "expect-text Typed \"hello\""));
+        Run(engine, "await-text-starts Typed \"hel\" 2\nawait-text Typed \"hello\" 2\nawait-active Late 2");
+        Assert.True(late.ActiveSelf);
+
+        var ex = Assert.Throws<ScriptFailureException>(() => Run(engine, "await-text Typed \"bye\" 0.5"));
+        Assert.StartsWith("test.txt:1: expected the text of Typed to be \"bye\", found \"hello\"", ex.Message);
     }
 
     [Theory]

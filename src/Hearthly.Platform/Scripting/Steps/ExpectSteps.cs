@@ -22,11 +22,39 @@ internal sealed class ExpectSteps
         verbs.Add("expect-timescale", ExpectTimeScale);
         verbs.Add("expect-link", ExpectLink);
         verbs.Add("expect-no-link", ExpectNoLink);
+        verbs.Add("await-active", l => Await(l, 2, "await-active SELECTOR SECONDS", () => ExpectActive(l, want: true, argc: 2)));
+        verbs.Add("await-text", l => Await(l, 3, "await-text SELECTOR \"TEXT\" SECONDS", () => ExpectText(l, whole: true, argc: 3)));
+        verbs.Add("await-text-starts", l => Await(l, 3, "await-text-starts SELECTOR \"TEXT\" SECONDS", () => ExpectText(l, whole: false, argc: 3)));
     }
 
-    private void ExpectActive(ScriptLine l, bool want)
+    /// <summary>
+    /// Runs frames until the check holds, failing with the check's own message after the last argument's
+    /// seconds of real time. Scripts wait for what the child would see, so they also hold in a slow window,
+    /// where a fixed wait would end before a text is typed or a screen is shown.
+    /// </summary>
+    private IEnumerable<bool> Await(ScriptLine l, int argc, string usage, Action check)
     {
-        _s.Need(l, 1, 1, l.Verb + " SELECTOR");
+        _s.Need(l, argc, argc, usage);
+        double limit = _s.Seconds(l.Args[argc - 1]);
+        double waited = 0;
+        while (true)
+        {
+            try
+            {
+                check();
+                yield break;
+            }
+            catch (ScriptFailureException) when (waited < limit)
+            {
+            }
+            waited += _s.Backend.HasWindow ? _s.Engine.Time.UnscaledDeltaTime : _s.FrameSeconds;
+            yield return true;
+        }
+    }
+
+    private void ExpectActive(ScriptLine l, bool want, int argc = 1)
+    {
+        _s.Need(l, argc, argc, l.Verb + " SELECTOR");
         SceneObject o = _s.Select(l.Args[0]);
         if (o.ActiveInHierarchy != want)
         {
@@ -34,9 +62,9 @@ internal sealed class ExpectSteps
         }
     }
 
-    private void ExpectText(ScriptLine l, bool whole)
+    private void ExpectText(ScriptLine l, bool whole, int argc = 2)
     {
-        _s.Need(l, 2, 2, l.Verb + " SELECTOR \"TEXT\"");
+        _s.Need(l, argc, argc, l.Verb + " SELECTOR \"TEXT\"");
         SceneObject o = _s.Select(l.Args[0]);
         Text t = o.GetComponent<Text>() ?? o.GetComponentInChildren<Text>(includeInactive: true) ?? throw _s.Fail($"{o.Path} has no text widget");
         string want = _s.Fields.TextValue(l, 1);
