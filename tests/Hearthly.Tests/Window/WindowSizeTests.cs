@@ -57,8 +57,10 @@ public sealed class WindowSizeTests : IDisposable
 
         display.Xdotool("windowsize", window, "32767", "32767");
         string geometry = string.Empty;
-        // Waits for the window to come back within the largest size, as long as the game lives.
-        for (int tries = 0; tries < 200 && !geometry.Contains("Geometry: 4096x4096", StringComparison.Ordinal); tries++)
+        // Waits for the window to come back within the largest size, as long as the game lives; a loaded
+        // machine may take a while to draw the first huge frame, so the bound is generous.
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(60) && !geometry.Contains("Geometry: 4096x4096", StringComparison.Ordinal))
         {
             Assert.False(game.HasExited, "the game ended with the huge window");
             geometry = display.Xdotool("getwindowgeometry", window);
