@@ -15,7 +15,7 @@ namespace Hearthly.Tests.SceneFiles;
 [Collection(GameScenesCollection.Name)]
 public sealed class SceneFileMutationTests : IDisposable
 {
-    private const int Mutants = 300;
+    private const int Mutants = 500;
     private const long MaxBytesPerMutant = 64L * 1024 * 1024;
     private const string Stray = "[]{}:,#&*!|>'\"-? \t%@`~\\x9";
 
