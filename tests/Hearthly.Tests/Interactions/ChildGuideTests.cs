@@ -180,12 +180,18 @@ public sealed class ChildGuideTests
     }
 
     [Fact]
-    public void OnDayOneTheGuideShowsTheWayToTheCarFromTheStart()
+    public void OnDayOneTheGuideLeadsOutOfTheFrontDoorAndThenToTheCar()
     {
         GameplayRig rig = GameplayRig.Start(0, 1).Play();
+        SceneObject frontDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/FrontDoorGuide")!.SceneObject;
         SceneObject carDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CarDoorTask")!.SceneObject;
         ChildGuide guide = rig.Engine.Roots.Select(r => r.GetComponent<ChildGuide>()).First(c => c != null)!;
         rig.SecondsUntil(() => guide.Target != null, 10);
+        // Inside the house the way out comes first, so the arrow never points through a wall at the car.
+        Assert.Same(frontDoor, guide.Target!.SceneObject);
+
+        Assert.True(Hearthly.Platform.Motion.PlayerBodies.TeleportControlled(rig.Engine, frontDoor.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0)));
+        rig.SecondsUntil(() => guide.Target?.SceneObject == carDoor, 2);
         Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
         Assert.Equal(carDoor.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
