@@ -1,7 +1,7 @@
-using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Rendering;
+using static Hearthly.Gameplay.Assets.GameplayMeshes;
 
 namespace Hearthly.Gameplay.Assets;
 
@@ -25,22 +25,6 @@ internal static class GuideArt
         assets.Register("gameplay/guide-arrow-glow", new Material { Color = Color.White, EmissionColor = new Color(0.4f, 0.16f, 0.02f) });
         // Road paint is a little bright too, so it shows on the dark road from the chase camera.
         assets.Register("gameplay/road-paint", new Material { Color = Color.White, EmissionColor = new Color(0.25f, 0.25f, 0.22f) });
-    }
-
-    private static MeshPart Part(PrimitiveKind kind, float x, float y, float z, float sx, float sy, float sz, string color, float rx = 0, float ry = 0, float rz = 0) => new()
-    {
-        Kind = kind,
-        Position = new Vector3(x, y, z),
-        Scale = new Vector3(sx, sy, sz),
-        Rotation = new Vector3(rx, ry, rz),
-        Color = Paint.Hex(color),
-    };
-
-    private static Mesh M(params MeshPart[] parts)
-    {
-        var m = new Mesh();
-        m.Parts.AddRange(parts);
-        return m;
     }
 
     /// <summary>A ring of radius 1 lying on the ground, with a thinner ring inside it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Rendering;
+using static Hearthly.Gameplay.Assets.GameplayMeshes;
 
 namespace Hearthly.Gameplay.Assets;
 
@@ -37,15 +38,6 @@ internal static class VehicleArt
         // Lamps glow a little, so the cars look switched on even in the shade.
         assets.Register("gameplay/lamp-glow", new Material { Color = Color.White, EmissionColor = new Color(0.45f, 0.4f, 0.3f) });
     }
-
-    private static MeshPart Part(PrimitiveKind kind, float x, float y, float z, float sx, float sy, float sz, string color, float rx = 0, float ry = 0, float rz = 0) => new()
-    {
-        Kind = kind,
-        Position = new Vector3(x, y, z),
-        Scale = new Vector3(sx, sy, sz),
-        Rotation = new Vector3(rx, ry, rz),
-        Color = Paint.Hex(color),
-    };
 
     /// <summary>Lower body, bumpers, plates, grille and the dark sills every car shares; length along Z.</summary>
     private static Mesh Chassis(string paint, float width, float length, float bodyHeight)
@@ -212,12 +204,5 @@ internal static class VehicleArt
             }
         }
         return body;
-    }
-
-    private static Mesh M(params MeshPart[] parts)
-    {
-        var m = new Mesh();
-        m.Parts.AddRange(parts);
-        return m;
     }
 }
