@@ -6,23 +6,11 @@ namespace Hearthly.Tests.Frontend;
 /// <summary>The menu in its real window, played with the real pointer alone, as a child would.</summary>
 public sealed class MenuWindowTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-menu-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-menu-window-");
 
-    public MenuWindowTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string _dir => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [WindowFact]
     public void TheMouseAloneLeadsFromTheConsentDialogIntoFamilyLevelOneAndBackHome()

@@ -5,23 +5,11 @@ namespace Hearthly.Tests.Window;
 /// <summary>The grown-ups' gate in the real window, tapped with the real pointer.</summary>
 public sealed class GrownUpsGateWindowTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-gate-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-gate-window-");
 
-    public GrownUpsGateWindowTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string _dir => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [WindowFact]
     public void ATapOnRateUsShowsTheGateAndWrongKeysOrTheCrossOpenNothing()

@@ -5,23 +5,11 @@ namespace Hearthly.Tests.Window;
 /// <summary>The render benchmark, in the real window on a display of its own.</summary>
 public sealed class RenderBenchTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-bench-");
 
-    public RenderBenchTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string _dir => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [WindowFact]
     public void The_render_benchmark_reports_the_engine_the_floor_and_their_ratio()

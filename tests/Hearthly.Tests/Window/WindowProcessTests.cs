@@ -7,23 +7,11 @@ namespace Hearthly.Tests.Window;
 /// <summary>The game in its real window, driven through the X pointer like a player.</summary>
 public sealed class WindowProcessTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-window-");
 
-    public WindowProcessTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string _dir => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [WindowFact]
     public void An_instant_click_of_the_real_pointer_answers_the_consent_dialog_and_the_screenshot_is_a_real_picture()
