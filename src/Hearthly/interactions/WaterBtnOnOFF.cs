@@ -1,0 +1,19 @@
+using Hearthly.Platform;
+using Hearthly.Platform.Physics;
+
+namespace Hearthly.Interactions;
+
+/// <summary>A tool spot: the player walking in brings up the water (hose) button; it stays after she leaves.</summary>
+public sealed class WaterBtnOnOFF : Behaviour
+{
+    /// <summary>The button to show (the field keeps its given name; here it is the water button).</summary>
+    public SceneObject? VacuumButton;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Player"))
+        {
+            VacuumButton?.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using Hearthly.Interactions;
+using Hearthly.Platform.UI;
+using Hearthly.Shell;
+
+namespace Hearthly.Tests.Interactions;
+
+[Collection("GameScenes")]
+public sealed class ToolGaugeTests
+{
+    public enum Nozzle
+    {
+        Hose,
+        Spray,
+        Watering,
+    }
+
+    private static (ToolRig rig, Slider gauge) NozzleRig(Nozzle nozzle, float rayDistance, string targetTag, bool withTarget = true)
+    {
+        int level = nozzle switch { Nozzle.Hose => 2, Nozzle.Spray => 3, _ => 7 };
+        var rig = new ToolRig(level, targetTag);
+        if (!withTarget)
+        {
+            rig.Target.SetActive(false);
+        }
+        switch (nozzle)
+        {
+            case Nozzle.Hose:
+                rig.Nozzle.AddComponent<FireHoseRaycast_Detector>().rayDistance = rayDistance;
+                break;
+            case Nozzle.Spray:
+                rig.Nozzle.AddComponent<ValueOfSlider>().rayDistance = rayDistance;
+                break;
+            default:
+                rig.Nozzle.AddComponent<PlantingScenario>().rayDistance = rayDistance;
+                break;
+        }
+        rig.Go().Aim();
+        return (rig, nozzle == Nozzle.Spray ? rig.Task : rig.Fire);
+    }
+
+    [Theory]
+    [InlineData(Nozzle.Hose, "Fire", 1f, 10 * FireHoseRaycast_Detector.Rate)]
+    [InlineData(Nozzle.Spray, "water", 1f, 10 * ValueOfSlider.Rate)]
+    [InlineData(Nozzle.Watering, "water", 1f, 10 * PlantingScenario.Rate)]
+    [InlineData(Nozzle.Hose, "Fire", 0.05f, 10 * FireHoseRaycast_Detector.Rate)]
+    public void WaterOnItsTargetLowersTheGaugeEveryFrameAndNamesWhatItHit(Nozzle nozzle, string tag, float rayDistance, float drop)
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(nozzle, rayDistance, tag);
+        rig.Rig.Frames(10);
+        Assert.Equal(1f - drop, gauge.Value, 4);
+        Assert.Equal(10, rig.Rig.Count("Target"));
+    }
+
+    [Theory]
+    [InlineData(Nozzle.Hose, "water")]
+    [InlineData(Nozzle.Spray, "Fire")]
+    [InlineData(Nozzle.Watering, "Fire")]
+    [InlineData(Nozzle.Spray, "Untagged")]
+    public void WaterOnSomethingElseLeavesTheGaugeButStillNamesIt(Nozzle nozzle, string tag)
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(nozzle, 1f, tag);
+        rig.Rig.Frames(10);
+        Assert.Equal(1f, gauge.Value);
+        Assert.Equal(10, rig.Rig.Count("Target"));
+        Assert.False(rig.Rig.Logged("machartun"));
+        Assert.False(rig.Rig.Logged("machutun4"));
+    }
+
+    [Theory]
+    [InlineData(Nozzle.Hose)]
+    [InlineData(Nozzle.Spray)]
+    [InlineData(Nozzle.Watering)]
+    public void ARayDistanceOfZeroOrNothingAheadNeverLowersTheGauge(Nozzle nozzle)
+    {
+        string tag = nozzle == Nozzle.Hose ? "Fire" : "water";
+        (ToolRig zero, Slider zeroGauge) = NozzleRig(nozzle, 0f, tag);
+        zero.Rig.Frames(30);
+        Assert.Equal(1f, zeroGauge.Value);
+        Assert.False(zero.Rig.Logged("Target"));
+
+        (ToolRig empty, Slider emptyGauge) = NozzleRig(nozzle, 1f, tag, withTarget: false);
+        empty.Rig.Frames(30);
+        Assert.Equal(1f, emptyGauge.Value);
+    }
+
+    [Fact]
+    public void GaugesDrainAtTheSameSpeedForTheChildWhateverTheFrameRate()
+    {
+        (ToolRig fast, Slider fastGauge) = NozzleRig(Nozzle.Spray, 1f, "water");
+        fast.Rig.Seconds(1);
+        (ToolRig slow, Slider slowGauge) = NozzleRig(Nozzle.Spray, 1f, "water");
+        slow.Rig.FrameSeconds = 1.0 / 30.0;
+        slow.Rig.Seconds(1);
+        Assert.Equal(1f - 60 * ValueOfSlider.Rate, fastGauge.Value, 3);
+        Assert.Equal(fastGauge.Value, slowGauge.Value, 3);
+
+        // Paused, the game's time almost stands still, and so does the gauge.
+        float before = slowGauge.Value;
+        slow.Rig.Engine.Time.TimeScale = 0.001f;
+        slow.Rig.Frames(60);
+        Assert.Equal(before, slowGauge.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(6, false)]
+    public void TheFireOutHidesItsGaugeAndOnlyOnTheFireDayStopsTheWaterAndTheButtons(int level, bool closes)
+    {
+        var rig = new ToolRig(level, "Fire");
+        rig.Nozzle.AddComponent<FireHoseRaycast_Detector>().rayDistance = 1f;
+        rig.Go();
+        rig.Fire.Value = 0.0025f;
+        rig.Aim();
+        rig.Rig.Frames(3);
+
+        Assert.Equal(0f, rig.Fire.Value);
+        Assert.False(rig.Fire.SceneObject.ActiveSelf);
+        Assert.Equal(!closes, rig.Director.sprayWater!.ActiveSelf);
+        Assert.Equal(!closes, rig.Director.gp_1!.ActiveSelf);
+        Assert.Equal(!closes, rig.Director.gp_3!.ActiveSelf);
+        // The hose does not end the day itself.
+        rig.Rig.Seconds(5);
+        Assert.Equal(0, rig.Completions);
+    }
+
+    [Fact]
+    public void TheWashDoneStopsTheSprayAndCompletesTheDayTwoSecondsLater()
+    {
+        var rig = new ToolRig(3, "water");
+        rig.Nozzle.AddComponent<ValueOfSlider>().rayDistance = 1f;
+        rig.Go();
+        rig.Task.Value = 0.006f;
+        rig.Aim();
+        rig.Rig.Frames(2);
+        Assert.False(rig.Task.SceneObject.ActiveSelf);
+        Assert.False(rig.Director.sprayWater!.ActiveSelf);
+        Assert.False(rig.Director.gp_1!.ActiveSelf);
+        double seconds = rig.Rig.SecondsUntil(() => rig.Director.level_complete!.ActiveSelf, 5);
+        Assert.InRange(seconds, 1.95, 2.05);
+    }
+
+    [Theory]
+    [InlineData(Nozzle.Spray)]
+    [InlineData(Nozzle.Watering)]
+    public void AGaugeThatStaysEmptyCompletesTheDayOnceAndOpensOneDay(Nozzle nozzle)
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(nozzle, 1f, "water");
+        rig.Director.sprayWater = null; // the water stays on, so the nozzle goes on hitting the empty gauge's target
+        gauge.Value = 0f;
+        rig.Rig.Seconds(6);
+
+        Assert.Equal(0f, gauge.Value);
+        Assert.Equal(1, rig.Completions);
+        int level = rig.Director.selectedLevel_Prefs;
+        Assert.Equal(level + 1, rig.Rig.Engine.Prefs.GetInt(PrefKeys.UnlockLevel, 0));
+        // One closing, not one a frame: a single request reached the director.
+        Assert.Equal(1, rig.Rig.Count(nozzle == Nozzle.Watering ? "alcomplete" : "CurrentLevel " + level));
+    }
+
+    [Fact]
+    public void TheWateringCompletesTheGardenDayTwoSecondsAfterTheGaugeEmpties()
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(Nozzle.Watering, 1f, "water");
+        gauge.Value = 0.004f;
+        rig.Rig.Frames(1);
+        Assert.Equal(0f, gauge.Value);
+        Assert.False(gauge.SceneObject.ActiveSelf);
+        Assert.True(rig.Rig.Logged("alcomplete"));
+        Assert.Equal(["machutun1", "machutun2", "Target", "machutun3", "machutun4", "0", "alcomplete"],
+            rig.Rig.Engine.Log.Entries.Select(e => e.Message).SkipWhile(m => m != "machutun1").Take(7));
+        double seconds = rig.Rig.SecondsUntil(() => rig.Director.level_complete!.ActiveSelf, 5);
+        Assert.InRange(seconds, 1.95, 2.05);
+    }
+
+    [Fact]
+    public void OutsideTheGardenDayTheWateringOnlyNotesThatItLooked()
+    {
+        var rig = new ToolRig(3, "water");
+        rig.Nozzle.AddComponent<PlantingScenario>().rayDistance = 1f;
+        rig.Go().Aim();
+        rig.Rig.Frames(20);
+        Assert.Equal(20, rig.Rig.Count("machutun1"));
+        Assert.False(rig.Rig.Logged("machutun2"));
+        Assert.False(rig.Rig.Logged("Target"));
+        Assert.Equal(1f, rig.Fire.Value);
+    }
+}
