@@ -70,12 +70,13 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         Task<string?> boldFont = Task.Run(() => UiFont.FindFile("sans-serif:bold"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(_settings.Width, _settings.Height, "Hearthly");
+        Raylib.InitWindow(_settings.Width, _settings.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened: this display offers no OpenGL 3.3";
             return false;
         }
+        SetIcon();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetWindowMaxSize(WindowSettings.MaxWidth, WindowSettings.MaxHeight);
         ListenForEndSignals();
@@ -227,6 +228,19 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
+    }
+
+    private unsafe void SetIcon()
+    {
+        if (_options.Icon is not (int size, byte[] rgba) || rgba.Length != size * size * 4)
+        {
+            return;
+        }
+        fixed (byte* pixels = rgba)
+        {
+            // The desktop takes a copy; the pixels need only live through the call.
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private void TrackFocus()

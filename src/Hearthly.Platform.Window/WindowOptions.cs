@@ -3,6 +3,12 @@ namespace Hearthly.Platform.Window;
 /// <summary>How the window backend starts.</summary>
 public sealed class WindowOptions
 {
+    /// <summary>The window's title (the game adds its version, so a grown-up can tell which build runs).</summary>
+    public string Title { get; init; } = "Hearthly";
+
+    /// <summary>The window's icon: square RGBA pixels, rows top to bottom; null keeps the desktop's default.</summary>
+    public (int Size, byte[] Rgba)? Icon { get; init; }
+
     /// <summary>The window settings file (size, fullscreen); null keeps them for this run only.</summary>
     public string? SettingsPath { get; init; }
 

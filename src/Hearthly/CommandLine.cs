@@ -21,6 +21,7 @@ public sealed class CommandLine
           --log FILE          also write the debug log to FILE
           --scene N           start at scene N instead of 0
           --check-scenes      check every scene file and exit (1 on the first problem)
+          --write-icon FILE   write the game's icon (256 x 256 PNG) to FILE and exit
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
@@ -54,6 +55,8 @@ public sealed class CommandLine
     public int StartScene { get; private set; }
 
     public bool CheckScenes { get; private set; }
+
+    public string? WriteIcon { get; private set; }
 
     public int? BenchFrames { get; private set; }
 
@@ -94,6 +97,7 @@ public sealed class CommandLine
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
                 "--log" => Text(args, ref i, option, "a file", v => c.LogFile = v),
+                "--write-icon" => Text(args, ref i, option, "a file", v => c.WriteIcon = v),
                 "--seed" => Number(args, ref i, option, int.MinValue, int.MaxValue, v => (c.Seed, c.SeedGiven) = (v, true)),
                 "--fps" => Number(args, ref i, option, 1, MaxFps, v => c.Fps = v),
                 "--scene" => Number(args, ref i, option, 0, int.MaxValue, v => c.StartScene = v),
@@ -107,7 +111,7 @@ public sealed class CommandLine
                 return null;
             }
         }
-        if (c.Help || c.CheckScenes)
+        if (c.Help || c.CheckScenes || c.WriteIcon != null)
         {
             return c;
         }
@@ -135,7 +139,7 @@ public sealed class CommandLine
     }
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--help" or "--data-dir"
-        or "--script" or "--log" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey";
+        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey";
 
     private static string? Flag(Action set)
     {

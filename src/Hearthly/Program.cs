@@ -20,6 +20,10 @@ if (options.CheckScenes)
 {
     return SceneCheck.Run(Console.Out, Console.Error);
 }
+if (options.WriteIcon != null)
+{
+    return IconWriter.Write(options.WriteIcon, Console.Error);
+}
 
 bool headless = options.Headless || (options.BenchFrames != null && options.BenchRenderFrames == null);
 // A soak plays with its own throw-away folder unless told otherwise, so a player's progress is untouched.

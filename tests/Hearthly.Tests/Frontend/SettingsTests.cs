@@ -81,6 +81,9 @@ public sealed class SettingsTests
 
         rig.Go("click @Menus_Script_Handler.aboutUsDialoug(1)");
         Assert.True(menu.aboutUs_Dialoug!.ActiveSelf);
+        // A grown-up reporting a problem reads the build's version there.
+        Hearthly.Platform.UI.Text? version = menu.aboutUs_Dialoug.Transform.Find("Body/Version")?.SceneObject.GetComponent<Hearthly.Platform.UI.Text>();
+        Assert.Equal("Version " + GameVersion.Text, version?.Value);
         rig.Go("click @Menus_Script_Handler.aboutUsDialoug(0); click @Menus_Script_Handler.settingsDialoug(1)");
         Assert.False(menu.aboutUs_Dialoug.ActiveSelf);
         Assert.True(menu.settings_Dialoug!.ActiveSelf);

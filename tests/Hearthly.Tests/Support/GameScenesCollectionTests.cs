@@ -18,6 +18,7 @@ public sealed class GameScenesCollectionTests
         "Hearthly.GameBootstrap.get_DefaultScenesRoot",
         "Hearthly.GameRunner.Frame",
         "Hearthly.SceneCheck.Run",
+        "Hearthly.Shell.GameVersion",
     };
 
     // Named, not reached through one of its types: this class itself stays clear of the game.

@@ -14,6 +14,12 @@ internal static class WindowGame
 {
     public const string ClickAt = "click-at ";
 
+    /// <summary>The game window's title: the name and the version, so a grown-up can tell which build runs.</summary>
+    public static string Title => "Hearthly " + Hearthly.Shell.GameVersion.Text;
+
+    /// <summary>What xdotool finds the game's window by (its title starts with the name; the version follows).</summary>
+    public const string TitleSearch = "^Hearthly";
+
     /// <summary>Runs the game with the script and clicks what it points out; returns once the game has ended.</summary>
     public static (int Code, string Output, string Errors) Play(string dataDir, string script, bool instantClicks = false, int limitSeconds = 90)
     {
@@ -32,7 +38,11 @@ internal static class WindowGame
                 continue;
             }
             string[] parts = line.Split(' ', 4);
-            window ??= display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+            if (window == null)
+            {
+                window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", TitleSearch).Split('\n')[0].Trim();
+                Assert.Equal(Title, display.Xdotool("getwindowname", window).Trim());
+            }
             int x = int.Parse(parts[1], CultureInfo.InvariantCulture);
             int y = int.Parse(parts[2], CultureInfo.InvariantCulture);
             Click(display, window, x, y, instantClicks);

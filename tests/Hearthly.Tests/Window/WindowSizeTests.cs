@@ -53,7 +53,7 @@ public sealed class WindowSizeTests : IDisposable
         using var display = new VirtualDisplay();
         using Process game = GameProcess.Start(display.Game("--data-dir", _dir));
         Task<string> errors = game.StandardError.ReadToEndAsync();
-        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
+        string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", WindowGame.TitleSearch).Split('\n')[0].Trim();
 
         display.Xdotool("windowsize", window, "32767", "32767");
         string geometry = string.Empty;

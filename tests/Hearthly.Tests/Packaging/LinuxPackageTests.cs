@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
+using Hearthly.Tests.Support;
+
+namespace Hearthly.Tests.Packaging;
+
+/// <summary>The Linux package as a parent gets it: unpacked into a folder of its own and started from there, away from the checkout.</summary>
+public sealed class LinuxPackageTests : IDisposable
+{
+    private readonly TempFolder _temp = new("hearthly-package-");
+
+    public void Dispose() => _temp.Dispose();
+
+    [PackageFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_unpacked_linux_build_starts_from_its_own_folder_without_dotnet_and_plays_a_script()
+    {
+        string name = $"hearthly-{Hearthly.Shell.GameVersion.Text}-linux-x64";
+        string archive = Path.Combine(PackageFactAttribute.Folder, name + ".tar.gz");
+        Assert.True(File.Exists(archive), $"{archive} is missing: tools/package.sh builds it");
+        string unpacked = Path.Combine(_temp.Path, "unpacked");
+        Directory.CreateDirectory(unpacked);
+        using (var gz = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress))
+        {
+            TarFile.ExtractToDirectory(gz, unpacked, overwriteFiles: false);
+        }
+        string game = Path.Combine(unpacked, name);
+
+        // What the parent finds: the program, raylib for this system, the game's data and the desktop pieces.
+        foreach (string file in new[] { "hearthly", "libraylib.so", "scenes/build.yaml", "docs/privacy.html", "HOW-TO-START.txt", "hearthly.desktop", "hearthly.png", "install-desktop-entry.sh" })
+        {
+            Assert.True(File.Exists(Path.Combine(game, file)), $"the package has no {file}");
+        }
+        Assert.True(File.GetUnixFileMode(Path.Combine(game, "hearthly")).HasFlag(UnixFileMode.UserExecute), "hearthly is not executable");
+        Assert.True(File.GetUnixFileMode(Path.Combine(game, "install-desktop-entry.sh")).HasFlag(UnixFileMode.UserExecute), "install-desktop-entry.sh is not executable");
+        Assert.Contains(Hearthly.Shell.GameVersion.Text, File.ReadAllText(Path.Combine(game, "HOW-TO-START.txt")), StringComparison.Ordinal);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(Path.Combine(game, "hearthly.png"))[..4]);
+
+        // A script that needs the scenes, the game's classes and a level, run from another folder with no .NET on the path.
+        string script = Path.Combine(_temp.Path, "play.txt");
+        File.WriteAllText(script, """
+            frames 2
+            expect-active Canvas/Consent/Dialog
+            click @ConsentScript.No
+            expect-pref ConsentAccepted 1
+            set-pref Selected_level int 1
+            load-scene 2
+            await-active $Gameplay_Script_Handler.objective_dailoug 20
+            click @Gameplay_Script_Handler.Ok_dailoug_pressed
+            expect-inactive $Gameplay_Script_Handler.objective_dailoug
+            """);
+        var psi = new ProcessStartInfo(Path.Combine(game, "hearthly"))
+        {
+            WorkingDirectory = _temp.Path,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "--headless", "--data-dir", Path.Combine(_temp.Path, "data"), "--script", script })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        foreach (string key in psi.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+        {
+            psi.Environment.Remove(key);
+        }
+        psi.Environment["PATH"] = "/usr/bin:/bin";
+        (int code, string output, string errors) = GameProcess.Run(psi);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains("Random seed 1", output, StringComparison.Ordinal);
+    }
+}
