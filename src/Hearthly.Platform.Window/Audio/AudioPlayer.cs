@@ -64,6 +64,7 @@ public sealed class AudioPlayer : IDisposable
     }
 
     private readonly List<AudioListener> _listeners = new();
+    private AudioSystem? _engineAudio;
 
     public void Update(Engine engine)
     {
@@ -89,6 +90,7 @@ public sealed class AudioPlayer : IDisposable
             Raylib.SetMasterVolume(master);
             _master = master;
         }
+        _engineAudio = engine.Audio;
         IReadOnlyList<AudioSource> sources = engine.Audio.Sources;
         int playing = 0;
         for (int i = 0; i < sources.Count; i++)
@@ -138,10 +140,11 @@ public sealed class AudioPlayer : IDisposable
             voice.Volume = -1f;
             voice.Playing = false;
         }
-        if (voice.Volume != source.Volume)
+        float volume = _engineAudio!.VolumeOf(source);
+        if (voice.Volume != volume)
         {
-            Raylib.SetSoundVolume(voice.Sound, Math.Clamp(source.Volume, 0f, 1f));
-            voice.Volume = source.Volume;
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            voice.Volume = volume;
         }
         if (voice.Request != source.PlayRequest)
         {

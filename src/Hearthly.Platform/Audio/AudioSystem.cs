@@ -13,6 +13,13 @@ public sealed class AudioSystem
         set => _masterVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The voice setting is off: spoken lines play silently (their subtitles still show); other sounds are heard.</summary>
+    public bool VoiceMuted { get; set; }
+
+    /// <summary>The loudness a source plays at before the master volume: its own, or none for a muted voice.</summary>
+    public float VolumeOf(AudioSource source) =>
+        VoiceMuted && source.Clip is { IsVoice: true } ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+
     /// <summary>False when no audio device exists; the game then runs silently.</summary>
     public bool DeviceAvailable { get; set; }
 

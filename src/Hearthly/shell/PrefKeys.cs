@@ -44,6 +44,9 @@ public static class PrefKeys
     /// <summary>1: relaxed play, the level clock never runs out (a grown-up's setting; off by default).</summary>
     public const string RelaxedPlay = "RelaxedPlay";
 
+    /// <summary>0: the spoken lines are silent (their subtitles still show); 1 or absent: they are heard.</summary>
+    public const string Voice = "Voice";
+
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";
