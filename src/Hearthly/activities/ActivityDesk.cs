@@ -1,4 +1,5 @@
 using Hearthly.Gameplay;
+using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
@@ -7,27 +8,41 @@ namespace Hearthly.Activities;
 
 /// <summary>
 /// Where the mother sits down with the child for a learning activity: when she walks in, the walking controls
-/// go, she stands still (so the arrows and the pad move between the answers instead of walking her off), the
-/// activity's screen comes up and the spot itself goes. The level's end hides the screen with the level.
+/// and the spot's ring go and the activity's screen comes up; once she has come to a stop she stands still,
+/// so the arrows and the pad's stick move between the answers instead of walking her off. The level's end
+/// hides the screen with the level.
 /// </summary>
 public sealed class ActivityDesk : Behaviour
 {
     public SceneObject? screen;
 
+    /// <summary>What the spot shows (its ring), hidden once it is used.</summary>
+    public SceneObject? ring;
+
+    private bool _used;
+
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player") || other.SceneObject.GetComponent<ThirdPersonCharacter>() == null)
+        ThirdPersonCharacter? walker = other.SceneObject.GetComponent<ThirdPersonCharacter>();
+        if (_used || !other.SceneObject.CompareTag("Player") || walker == null)
         {
             return;
         }
-        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
-        director?.thirdPersonControl?.SetActive(false);
-        ControlledBody? body = PlayerBodies.FindControlled(Engine);
-        if (body != null)
+        _used = true;
+        Gameplay_Script_Handler.gsh?.thirdPersonControl?.SetActive(false);
+        ring?.SetActive(false);
+        GuideMarker? marker = GetComponent<GuideMarker>();
+        if (marker != null)
         {
-            body.Enabled = false;
+            marker.Enabled = false;
         }
         screen?.SetActive(true);
-        SceneObject.SetActive(false);
+        StartSequence(SitDown(walker));
+    }
+
+    private static IEnumerator<Wait> SitDown(ThirdPersonCharacter walker)
+    {
+        yield return Wait.Until(() => !walker.IsWalking);
+        walker.Enabled = false;
     }
 }

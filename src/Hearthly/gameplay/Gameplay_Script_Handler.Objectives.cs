@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
@@ -60,9 +61,20 @@ public sealed partial class Gameplay_Script_Handler
                 Retype(ref _objectiveTyping, StartTextAnimation(widget, objective));
             }
             ShowPicture(objectivePicture, mode == 0 ? objectivePictures : objectivePicturesMode2, selectedLevel_Prefs - 1);
+            SpeakObjective(mode == 0 ? objectiveVoices : objectiveVoicesMode2, selectedLevel_Prefs - 1);
         }
         Show(objective_dailoug);
         Hide(small_dailoug);
+    }
+
+    /// <summary>Reads the objective aloud, for the children who cannot read it yet.</summary>
+    private void SpeakObjective(List<AudioClip> voices, int index)
+    {
+        if (objectiveVoice != null && index >= 0 && index < voices.Count && voices[index] != null)
+        {
+            objectiveVoice.Clip = voices[index];
+            objectiveVoice.Play();
+        }
     }
 
     /// <summary>Types a text after what the widget holds, one character every 0.08 s.</summary>

@@ -1,5 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.Audio;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
@@ -77,6 +78,11 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public Image? secObjectivePicture;
     public List<Picture> secObjectivePictures = new();
     public SceneObject? loadingScreenObject;
+
+    // The objective is also spoken, indexed like the texts, on the director's own source.
+    public AudioSource? objectiveVoice;
+    public List<AudioClip> objectiveVoices = new();
+    public List<AudioClip> objectiveVoicesMode2 = new();
 
     [ExpectsChild("1/0", typeof(Text), Role = "the tutorial text", Blank = true)]
     public SceneObject? IntroductionDialog;

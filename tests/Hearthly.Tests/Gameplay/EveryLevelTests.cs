@@ -82,10 +82,13 @@ public sealed class EveryLevelTests
         {
             targets.Add(step.Position);
         }
-        // A driving day's footprints end at the car: she gets in there, and the day goes on by car.
+        // A driving day's footprints end at the car: she gets in there, and the day goes on by car. An
+        // Education game's end at the spot where its screen comes up; the game itself completes the level.
         SceneObject lastChild = root.Transform.GetChild(root.Transform.ChildCount - 1).SceneObject;
-        bool toTheCar = !lastChild.ActiveSelf;
-        targets.Add(toTheCar ? root.Transform.Find("Props/GetIn")!.Position : lastChild.Transform.Position);
+        Transform? desk = root.Transform.Find("Props/Desk");
+        bool toTheCar = !lastChild.ActiveSelf && desk == null;
+        bool toTheGame = !lastChild.ActiveSelf && desk != null;
+        targets.Add(toTheCar ? root.Transform.Find("Props/GetIn")!.Position : toTheGame ? desk!.Position : lastChild.Transform.Position);
         foreach (Vector3 target in targets)
         {
             double limit = rig.Engine.Time.GameTime + 15;
@@ -103,6 +106,12 @@ public sealed class EveryLevelTests
             Assert.True(rig.Engine.Time.GameTime < limit, $"stuck on the way to {target} at {walker.Transform.Position}");
         }
         walker.ExternalMove = Vector2.Zero;
+        if (toTheGame)
+        {
+            SceneObject screen = desk!.SceneObject.GetComponent<Hearthly.Activities.ActivityDesk>()!.screen!;
+            rig.SecondsUntil(() => screen.ActiveInHierarchy, 5);
+            return;
+        }
         if (toTheCar)
         {
             var car = d.playerCar!.GetComponent<CarController>()!;

@@ -1,0 +1,19 @@
+using Hearthly.Platform;
+using Hearthly.Shell;
+
+namespace Hearthly.Tests.Activities;
+
+[Collection("GameScenes")]
+public sealed class EducationPlaythroughTests
+{
+    [Theory]
+    [InlineData("education-level-1.txt")]
+    public void EachEducationGamePlaysFromAFreshDataFolderToItsEnd(string script)
+    {
+        GameStatics.Reset();
+        Engine engine = Tests.Support.GameScenes.NewGame();
+        engine.Scenes.LoadSceneNow(0);
+        string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
+        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script);
+    }
+}
