@@ -8,6 +8,8 @@ public sealed class EducationPlaythroughTests
 {
     [Theory]
     [InlineData("education-level-1.txt")]
+    [InlineData("education-level-2.txt")]
+    [InlineData("education-level-3.txt")]
     public void EachEducationGamePlaysFromAFreshDataFolderToItsEnd(string script)
     {
         GameStatics.Reset();

@@ -33,6 +33,8 @@ public sealed class ActivityPictures : IAssetProvider
             // The worksheet colours a found animal in and marks it; a wrong one fades behind a soft cross.
             assets.RegisterFactory("activities/" + name + "-found", () => draw().Place(Tick().Picture, 0.6f, 0.6f, 0.4f, 0.4f).Picture);
             assets.RegisterFactory("activities/" + name + "-not", () => Faded(draw()).Place(TryAgain().Picture, 0.6f, 0.6f, 0.4f, 0.4f).Picture);
+            // The worksheet asks by shadow: a child who cannot read the word still sees which animal it is.
+            assets.RegisterFactory("activities/" + name + "-shadow", () => Shadow(draw()).Picture);
         }
         for (int s = 0; s < Shapes.Length; s++)
         {
@@ -44,6 +46,10 @@ public sealed class ActivityPictures : IAssetProvider
             }
         }
         assets.RegisterFactory("activities/wink", Wink);
+        assets.RegisterFactory("activities/ear", Ear);
+        assets.RegisterFactory("activities/brush", Things.Brush);
+        assets.RegisterFactory("activities/flower", Things.Flower);
+        assets.RegisterFactory("activities/piano", Things.Piano);
     }
 
     /// <summary>A green tick of round dabs on a white disc.</summary>
@@ -134,6 +140,29 @@ public sealed class ActivityPictures : IAssetProvider
         }
         return pale;
     }
+
+    /// <summary>The animal's outline filled in one dark colour.</summary>
+    private static Sketch Shadow(Sketch animal)
+    {
+        var dark = new Sketch(animal.Picture.NativeWidth, animal.Picture.NativeHeight);
+        dark.Place(animal.Picture, 0f, 0f, 1f, 1f);
+        foreach (PictureLayer layer in dark.Picture.Layers)
+        {
+            layer.Color = new Platform.Color(0.36f, 0.33f, 0.42f, layer.Color.A);
+            layer.Secondary = Platform.Color.Clear;
+        }
+        return dark;
+    }
+
+    /// <summary>"Listen": a big ear with sound waves beside it.</summary>
+    private static Picture Ear() => new Sketch(120, 120)
+        .Circle("#FFE9D6", 0f, 0f, 1f, 1f, "#FFB36B")
+        .Ellipse("#F2B48C", 0.22f, 0.16f, 0.4f, 0.66f)
+        .Ellipse("#FFE9D6", 0.32f, 0.28f, 0.2f, 0.4f)
+        .Ellipse("#F2B48C", 0.38f, 0.4f, 0.1f, 0.22f)
+        .Box("#4A90E2", 0.7f, 0.4f, 0.06f, 0.2f, 0.5f)
+        .Box("#4A90E2", 0.82f, 0.32f, 0.06f, 0.36f, 0.5f)
+        .Picture;
 
     public static Sketch Shape(string shape, string hex)
     {
