@@ -86,8 +86,13 @@ public sealed class EveryLevelTests
         // Education game's end at the spot where its screen comes up; the game itself completes the level.
         SceneObject lastChild = root.Transform.GetChild(root.Transform.ChildCount - 1).SceneObject;
         Transform? desk = root.Transform.Find("Props/Desk");
-        bool toTheCar = !lastChild.ActiveSelf && desk == null;
+        bool toTheCar = !lastChild.ActiveSelf && desk == null && root.Transform.Find("Props/GetIn") != null;
         bool toTheGame = !lastChild.ActiveSelf && desk != null;
+        // The chore days show their goal when the chore is done (or complete with the chore itself).
+        if (!lastChild.ActiveSelf && !toTheCar && !toTheGame)
+        {
+            d.enableLevelCompleteTrigger();
+        }
         targets.Add(toTheCar ? root.Transform.Find("Props/GetIn")!.Position : toTheGame ? desk!.Position : lastChild.Transform.Position);
         foreach (Vector3 target in targets)
         {

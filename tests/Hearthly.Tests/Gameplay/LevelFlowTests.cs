@@ -159,8 +159,13 @@ public sealed class LevelFlowTests
 
     [Theory]
     [InlineData("family-level-1.txt")]
+    [InlineData("family-level-2.txt")]
+    [InlineData("family-level-3.txt")]
     [InlineData("family-level-6.txt")]
+    [InlineData("family-level-7.txt")]
+    [InlineData("family-level-9.txt")]
     [InlineData("family-level-10.txt")]
+    [InlineData("family-level-11.txt")]
     [InlineData("family-level-failed.txt")]
     [InlineData("gameplay-buttons.txt")]
     public void TheGameplayScriptsPlayFromAFreshDataFolder(string script)

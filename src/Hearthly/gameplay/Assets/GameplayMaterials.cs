@@ -52,6 +52,15 @@ internal static class GameplayMaterials
         assets.Register("gameplay/glass", new Material { Color = new Color(0.7f, 0.88f, 1f, 0.45f), Transparent = true });
         assets.Register("gameplay/goal", new Material { Color = Paint.Hex("#FFD84A"), EmissionColor = new Color(0.5f, 0.4f, 0.05f) });
         assets.Register("gameplay/water", new Material { Color = new Color(0.6f, 0.85f, 1f, 0.6f), Transparent = true });
+        // The chores: where the water lands (green on the target, white beside it), the flames, the dirt on the
+        // car, the dust on the floor, the garden's soil and the seedlings' leaves.
+        assets.Register("gameplay/aim-on", new Material { Color = Paint.Hex("#5BE37A"), EmissionColor = new Color(0.2f, 0.6f, 0.25f) });
+        assets.Register("gameplay/aim-off", new Material { Color = Paint.Hex("#FFFFFF"), EmissionColor = new Color(0.4f, 0.4f, 0.4f) });
+        assets.Register("gameplay/fire", new Material { Color = Paint.Hex("#FF8A2A"), EmissionColor = new Color(0.9f, 0.45f, 0.1f) });
+        Plain(assets, "gameplay/dirt", "#8A6A44");
+        Plain(assets, "gameplay/dust", "#B8AE9E");
+        Textured(assets, "gameplay/soil", TextureKind.Dots, "#7A5236", "#694329", 12f);
+        Plain(assets, "gameplay/leaf", "#58C04E");
     }
 
     private static void Plain(AssetRegistry assets, string name, string color) =>

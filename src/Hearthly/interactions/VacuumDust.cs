@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hearthly.Platform;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Interactions;
+
+/// <summary>
+/// The dust of one room: its children are the specks. While the vacuum is out, every speck its head comes
+/// near is sucked up (hidden), and the task gauge shows the share of the room still dusty, so the gauge
+/// empties as the floor comes clean. A clean room shows what comes next (the next room, sparkles, the goal).
+/// </summary>
+public sealed class VacuumDust : Behaviour
+{
+    /// <summary>The vacuum figure: dust goes only while it is out.</summary>
+    public SceneObject? vacuum;
+
+    /// <summary>The vacuum's head, where the dust goes in.</summary>
+    public SceneObject? head;
+
+    public Slider? gauge;
+
+    /// <summary>How near the head a speck must come, in metres (measured along the floor).</summary>
+    public float reach = 0.8f;
+
+    public List<SceneObject> whenClean = new();
+
+    /// <summary>
+    /// Brought up a frame after the room's dust comes into play: the vacuum button and its whirl that the last
+    /// room's closing put away, so the next room has its tool again.
+    /// </summary>
+    public List<SceneObject> bringUp = new();
+
+    private int _total;
+    private int _left;
+    private bool _clean;
+
+    protected override void OnEnabled()
+    {
+        if (bringUp.Count > 0)
+        {
+            StartSequence(BringUpTools());
+        }
+    }
+
+    private IEnumerator<Wait> BringUpTools()
+    {
+        // After the frame in which the last room came clean, whose closing hides the vacuum button.
+        yield return Wait.NextFrame;
+        for (int i = 0; i < bringUp.Count; i++)
+        {
+            bringUp[i]?.SetActive(true);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).SceneObject.ActiveSelf)
+            {
+                _total++;
+            }
+        }
+        _left = _total;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_clean || _total == 0)
+        {
+            return;
+        }
+        if (vacuum != null && head != null && vacuum.ActiveInHierarchy)
+        {
+            SuckUpNear(head.Transform.Position);
+        }
+        if (gauge != null)
+        {
+            gauge.Value = gauge.MinValue + (gauge.MaxValue - gauge.MinValue) * _left / _total;
+        }
+        if (_left == 0)
+        {
+            _clean = true;
+            for (int i = 0; i < whenClean.Count; i++)
+            {
+                whenClean[i]?.SetActive(true);
+            }
+        }
+    }
+
+    private void SuckUpNear(Vector3 at)
+    {
+        float reachSquared = reach * reach;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            SceneObject speck = Transform.GetChild(i).SceneObject;
+            if (!speck.ActiveSelf)
+            {
+                continue;
+            }
+            Vector3 d = speck.Transform.Position - at;
+            if (d.X * d.X + d.Z * d.Z <= reachSquared)
+            {
+                speck.SetActive(false);
+                _left--;
+            }
+        }
+    }
+}
