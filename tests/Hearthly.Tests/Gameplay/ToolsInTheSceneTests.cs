@@ -95,6 +95,11 @@ public sealed class ToolsInTheSceneTests
         Gameplay_Script_Handler d = rig.Director;
         SceneObject mother = d.thirdPersonPlayer_Mother!;
         SceneObject[] figures = { d.hoseInHand_Person!, d.VaccumMan!, d.Guitar_Mom! };
+        // The tool spots bring the buttons up; here all three are, as if she had passed every spot.
+        foreach (Transform button in rig.Engine.FindByPath("GameplayUI/Buttons1/Tools")!.Transform.Children)
+        {
+            button.SceneObject.SetActive(button.SceneObject.Name != "PutToolAway");
+        }
 
         // Keys 1, 2 and 3 press the hose, vacuum and guitar buttons; each press leaves just that tool out.
         foreach ((Key key, int shown) in new[] { (Key.Digit1, 0), (Key.Digit2, 1), (Key.Digit3, 2), (Key.Digit1, 0) })
