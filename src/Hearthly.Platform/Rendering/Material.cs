@@ -47,7 +47,13 @@ public sealed class Material : Asset
     /// <summary>Rises on every change, so the backend knows when to refresh what it caches.</summary>
     public int Version { get; private set; }
 
-    public Color GetColor(string property) => _colors.TryGetValue(property, out Color c) ? c : (property == "_Color" ? Color : Color.White);
+    /// <summary>Named colours; "_Color" is the main colour and "_EmissionColor" the glow, the two the renderer draws.</summary>
+    public Color GetColor(string property) => property switch
+    {
+        "_Color" => Color,
+        "_EmissionColor" => EmissionColor,
+        _ => _colors.TryGetValue(property, out Color c) ? c : Color.White,
+    };
 
     public void SetColor(string property, Color value)
     {
@@ -55,6 +61,10 @@ public sealed class Material : Asset
         if (property == "_Color")
         {
             Color = value;
+        }
+        else if (property == "_EmissionColor")
+        {
+            EmissionColor = value;
         }
         else
         {

@@ -13,6 +13,7 @@ public sealed class GameplayAssets : IAssetProvider
         FigureMeshes.Register(assets);
         WorldMeshes.Register(assets);
         GameplayMaterials.Register(assets);
+        LookTextures.Register(assets);
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
         VehicleArt.Register(assets);

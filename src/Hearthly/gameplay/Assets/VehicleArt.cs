@@ -33,10 +33,65 @@ internal static class VehicleArt
         assets.RegisterFactory("gameplay/bus-lights", () => Lights(2.5f, 9f, 0.8f));
         assets.RegisterFactory("gameplay/wheel", () => Wheel(0.36f, 0.28f));
         assets.RegisterFactory("gameplay/bus-wheel", () => Wheel(0.5f, 0.36f));
+        // The family's choice of car, as a painted shell (white, coloured by "gameplay/car-paint") and the rest
+        // (glass, trim, lights' housings) in its own colours: one pair per vehicle of the showroom.
+        for (int i = 0; i < FamilyCarCount; i++)
+        {
+            int vehicle = i;
+            assets.RegisterFactory(FamilyCarPaint(vehicle), () => PaintOf(FamilyCarBody(vehicle)));
+            assets.RegisterFactory(FamilyCarTrim(vehicle), () => TrimOf(FamilyCarBody(vehicle)));
+        }
+        assets.Register("gameplay/car-paint", new Material { Color = Paints[0], EmissionColor = new Color(0.14f, 0.13f, 0.12f) });
         // Painted bodies glow a touch, so a car on the shady side of the street keeps its bright colour.
         assets.Register("gameplay/vehicle", new Material { Color = Color.White, EmissionColor = new Color(0.14f, 0.13f, 0.12f) });
         // Lamps glow a little, so the cars look switched on even in the shade.
         assets.Register("gameplay/lamp-glow", new Material { Color = Color.White, EmissionColor = new Color(0.45f, 0.4f, 0.3f) });
+    }
+
+    /// <summary>Vehicles the family can drive: the hatchback (free), the saloon and the van.</summary>
+    public const int FamilyCarCount = 3;
+
+    /// <summary>The paints of the showroom's colour pickers; the first is the car's own red.</summary>
+    public static readonly Color[] Paints =
+    {
+        Paint.Hex("#E03A4A"), Paint.Hex("#3A7FE8"), Paint.Hex("#FFC83A"), Paint.Hex("#4CC46A"), Paint.Hex("#A66AE0"), Paint.Hex("#FF8FC0"),
+    };
+
+    public static string FamilyCarPaint(int vehicle) => "gameplay/family-car-" + vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-paint";
+
+    public static string FamilyCarTrim(int vehicle) => "gameplay/family-car-" + vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-trim";
+
+    // Painted in a marker colour no other part uses, so the shell can be told from the rest.
+    private const string Marker = "#FF00FF";
+
+    private static Mesh FamilyCarBody(int vehicle) => vehicle switch
+    {
+        1 => Sedan(Marker),
+        2 => Van(Marker),
+        _ => Hatchback(Marker),
+    };
+
+    private static Mesh PaintOf(Mesh whole)
+    {
+        Color marker = Paint.Hex(Marker);
+        var m = new Mesh();
+        foreach (MeshPart p in whole.Parts)
+        {
+            if (p.Color == marker)
+            {
+                p.Color = Color.White;
+                m.Parts.Add(p);
+            }
+        }
+        return m;
+    }
+
+    private static Mesh TrimOf(Mesh whole)
+    {
+        Color marker = Paint.Hex(Marker);
+        var m = new Mesh();
+        m.Parts.AddRange(whole.Parts.Where(p => p.Color != marker));
+        return m;
     }
 
     /// <summary>Lower body, bumpers, plates, grille and the dark sills every car shares; length along Z.</summary>
