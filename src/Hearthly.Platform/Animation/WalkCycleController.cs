@@ -8,7 +8,10 @@ namespace Hearthly.Platform.Animation;
 /// (arms against legs) with a small bob of the body; bool "Carry" or trigger "PickUp" bend down and raise both
 /// arms into a carrying hold until trigger "Drop" (or "Carry" cleared); bool "Hold" keeps a tool in both hands;
 /// trigger "HandOver" reaches both arms forward and back; trigger "Wave" waves the right hand. Bool "Cheer"
-/// throws both arms up with little hops and an open smile; bool "Sad" hangs the head with a gentle frown.
+/// throws both arms up with little hops and an open smile; trigger "Happy" does so once, briefly (a thank-you);
+/// bool "Sad" hangs the head with a gentle frown. Bool <see cref="CradleBool"/> cradles a baby in both arms, bool
+/// <see cref="OfferBool"/> holds both hands out with a dish, and <see cref="Gestures"/> map further triggers to
+/// short gestures (stirring, shaking, stretching, ...).
 /// Every part is optional: a figure without a face or elbows simply skips them.
 /// </summary>
 public sealed class WalkCycleController : AnimatorController
@@ -73,6 +76,28 @@ public sealed class WalkCycleController : AnimatorController
     /// <summary>How far the head turns either way when it looks around, degrees.</summary>
     public float LookAngle { get; set; } = 28f;
 
+    /// <summary>Triggers that bend down and start a carrying hold.</summary>
+    public string[] CarryTriggers { get; set; } = { "PickUp" };
+
+    /// <summary>Triggers that end a carrying hold (whatever was carried has been put down or handed over).</summary>
+    public string[] ReleaseTriggers { get; set; } = { "Drop" };
+
+    /// <summary>The bool that cradles a baby in both arms.</summary>
+    public string CradleBool { get; set; } = "Cradle";
+
+    /// <summary>The bool that holds both hands out, offering what they carry.</summary>
+    public string OfferBool { get; set; } = "Offer";
+
+    /// <summary>The trigger of a brief happy jump with a big smile.</summary>
+    public string HappyTrigger { get; set; } = "Happy";
+
+    public float HappySeconds { get; set; } = 1.3f;
+
+    /// <summary>Further triggers and the gesture each plays once.</summary>
+    public GestureCue[] Gestures { get; set; } = Array.Empty<GestureCue>();
+
+    public float GestureSeconds { get; set; } = 1.6f;
+
     private sealed class Pose
     {
         public required RestPose Rest;
@@ -89,6 +114,11 @@ public sealed class WalkCycleController : AnimatorController
         public float HandOver = -1f;
         public float Bend = -1f;
         public float Wave = -1f;
+        public float Happy = -1f;
+        public float GestureTime = -1f;
+        public Gesture Gesture;
+        public float Cradle;
+        public float Offer;
         public float NextBlink;
         public float NextGlance;
         public float NextWave;
@@ -102,22 +132,43 @@ public sealed class WalkCycleController : AnimatorController
         Pose p = animator.State as Pose ?? Create(animator);
         bool walking = animator.GetBool("Walk");
         bool running = animator.GetBool("Run");
-        if (animator.ConsumeTrigger("PickUp"))
+        for (int i = 0; i < CarryTriggers.Length; i++)
         {
-            p.Carrying = true;
-            p.Bend = 0f;
+            if (animator.ConsumeTrigger(CarryTriggers[i]))
+            {
+                p.Carrying = true;
+                p.Bend = 0f;
+            }
         }
-        if (animator.ConsumeTrigger("Drop"))
+        // The hand-over may also be a release: whatever was carried has been given away.
+        bool handOver = animator.ConsumeTrigger("HandOver");
+        for (int i = 0; i < ReleaseTriggers.Length; i++)
         {
-            p.Carrying = false;
+            string release = ReleaseTriggers[i];
+            if (release == "HandOver" ? handOver : animator.ConsumeTrigger(release))
+            {
+                p.Carrying = false;
+            }
         }
-        if (animator.ConsumeTrigger("HandOver"))
+        if (handOver)
         {
             p.HandOver = 0f;
         }
         if (animator.ConsumeTrigger("Wave"))
         {
             p.Wave = 0f;
+        }
+        if (animator.ConsumeTrigger(HappyTrigger))
+        {
+            p.Happy = 0f;
+        }
+        for (int i = 0; i < Gestures.Length; i++)
+        {
+            if (animator.ConsumeTrigger(Gestures[i].Trigger))
+            {
+                p.Gesture = Gestures[i].Kind;
+                p.GestureTime = 0f;
+            }
         }
         bool carry = p.Carrying || animator.GetBool("Carry");
         p.Clock += deltaTime;
@@ -133,6 +184,8 @@ public sealed class WalkCycleController : AnimatorController
         p.Hold = MathUtil.MoveTowards(p.Hold, animator.GetBool("Hold") ? 1f : 0f, 4f * deltaTime);
         p.Cheer = MathUtil.MoveTowards(p.Cheer, animator.GetBool("Cheer") ? 1f : 0f, 3f * deltaTime);
         p.Sad = MathUtil.MoveTowards(p.Sad, animator.GetBool("Sad") ? 1f : 0f, 1.5f * deltaTime);
+        p.Cradle = MathUtil.MoveTowards(p.Cradle, animator.GetBool(CradleBool) ? 1f : 0f, 3f * deltaTime);
+        p.Offer = MathUtil.MoveTowards(p.Offer, animator.GetBool(OfferBool) ? 1f : 0f, 4f * deltaTime);
         if (p.Blend > 0f)
         {
             p.Phase = (p.Phase + deltaTime * (running ? RunStrides : WalkStrides) * MathF.Tau) % MathF.Tau;
@@ -145,34 +198,61 @@ public sealed class WalkCycleController : AnimatorController
         float bend = Once(ref p.Bend, deltaTime, BendSeconds, out _);
         _ = Once(ref p.Wave, deltaTime, WaveSeconds, out float waveTime);
         float wave = MathUtil.Clamp01(MathF.Min(waveTime, WaveSeconds - waveTime) * 4f) * (p.Wave >= 0f ? 1f : 0f);
+        float happy = Once(ref p.Happy, deltaTime, HappySeconds, out float happyTime);
+        float gesture = Once(ref p.GestureTime, deltaTime, GestureSeconds, out float gestureTime);
+        float g = MathUtil.Clamp01(gesture * 2.5f);
+        float stir = p.Gesture == Gesture.Stir ? g : 0f;
+        float shake = p.Gesture == Gesture.Shake ? g : 0f;
+        float stretch = p.Gesture == Gesture.Stretch ? g : 0f;
+        float nod = p.Gesture == Gesture.Nod ? g : 0f;
+        float hop = p.Gesture == Gesture.Hop ? gesture : 0f;
+        if (p.Gesture == Gesture.Bend)
+        {
+            bend = MathF.Max(bend, gesture);
+        }
+        // A thank-you looks like a short cheer; a day's end cheer stays.
+        float cheerNow = MathF.Max(p.Cheer, happy);
 
         // Legs swing only while walking, so a standing figure keeps its feet still.
         p.Rest.TurnX(LeftLeg, swing);
         p.Rest.TurnX(RightLeg, -swing);
 
-        float hold = MathF.Max(p.Carry, MathF.Max(p.Hold, reach));
-        float armForward = Lerp(Lerp(CarryAngle * p.Carry, HoldAngle, p.Hold), -90f, reach) - 6f * p.Sad;
+        float hold = MathF.Max(MathF.Max(p.Carry, p.Cradle), MathF.Max(MathF.Max(p.Hold, reach), p.Offer));
+        float armForward = Lerp(Lerp(Lerp(Lerp(CarryAngle * p.Carry, HoldAngle, p.Hold), -55f, p.Cradle), -90f, reach), -80f, p.Offer) - 6f * p.Sad;
         float armSwing = swing * 0.8f * (1f - hold);
-        float armOut = 1.5f * breath - 6f * p.Sad;
-        float cheer = p.Cheer * (1f - hold);
+        float armOut = Lerp(1.5f * breath - 6f * p.Sad, -22f, p.Cradle);
+        float cheer = MathF.Max(cheerNow * (1f - hold), stretch);
         float wiggle = MathF.Sin(p.Clock * 9f);
         float leftOut = Lerp(armOut, 140f, cheer);
         float rightOut = Lerp(Lerp(armOut, 140f, cheer), 150f, wave);
-        p.Rest.Turn(LeftArm, Arm(-leftOut, Lerp(armForward - armSwing, 0f, cheer)));
-        p.Rest.Turn(RightArm, Arm(rightOut, Lerp(Lerp(armForward + armSwing, 0f, cheer), -10f, wave)));
+        // Both-hands gestures: a bottle shaken in front, a pan stirred with the right hand.
+        float shakeBeat = MathF.Sin(gestureTime * 26f) * 14f * shake;
+        float stirPhase = gestureTime * 11f;
+        float leftForward = Lerp(armForward - armSwing, -50f + shakeBeat, shake);
+        float rightForward = Lerp(Lerp(armForward + armSwing, -50f + shakeBeat, shake), -60f + 12f * MathF.Cos(stirPhase), stir);
+        rightOut = Lerp(rightOut, -10f + 14f * MathF.Sin(stirPhase), stir);
+        rightOut = Lerp(rightOut, 25f + 10f * MathF.Sin(gestureTime * 9f), nod);
+        rightForward = Lerp(rightForward, -45f, nod);
+        p.Rest.Turn(LeftArm, Arm(-Lerp(leftOut, -18f, shake), Lerp(leftForward, 0f, cheer)));
+        p.Rest.Turn(RightArm, Arm(Lerp(rightOut, -18f, shake), Lerp(Lerp(rightForward, 0f, cheer), -10f, wave)));
 
-        float elbow = -8f - 14f * p.Blend - 30f * p.Carry - 50f * p.Hold + 5f * reach;
+        float elbow = -8f - 14f * p.Blend - 30f * p.Carry - 50f * p.Hold + 5f * reach - 85f * p.Cradle + 6f * p.Offer - 50f * shake;
+        float rightElbow = elbow - 40f * stir - 40f * nod;
         p.Rest.Turn(LeftHand, Arm(-10f * cheer * wiggle, Lerp(elbow, -20f, cheer)));
-        p.Rest.Turn(RightHand, Arm(Lerp(10f * cheer * wiggle, 30f * wiggle - 20f, wave), Lerp(Lerp(elbow, -20f, cheer), -15f, wave)));
+        p.Rest.Turn(RightHand, Arm(Lerp(10f * cheer * wiggle, 30f * wiggle - 20f, wave), Lerp(Lerp(rightElbow, -20f, cheer), -15f, wave)));
 
         float bob = MathF.Abs(MathF.Sin(p.Phase)) * Bob * p.Blend;
         p.Rest.Offset(Body, new Vector3(0f, bob + 0.006f * breath - 0.01f * p.Sad, 0f));
         p.Rest.TurnX(Body, BendAngle * bend + 7f * p.Running + 6f * p.Sad - 3f * p.Cheer);
-        p.Rest.Offset(Root, new Vector3(0f, MathF.Abs(MathF.Sin(p.Clock * MathF.Tau * 1.3f)) * 0.1f * p.Cheer, 0f));
+        float jump = MathF.Abs(MathF.Sin(p.Clock * MathF.Tau * 1.3f)) * 0.1f * p.Cheer
+            + MathF.Abs(MathF.Sin(happyTime / MathF.Max(0.01f, HappySeconds) * MathF.Tau)) * 0.14f * (p.Happy >= 0f ? 1f : 0f)
+            + 0.18f * hop;
+        p.Rest.Offset(Root, new Vector3(0f, jump, 0f));
 
-        Glance(p, idle * (1f - p.Sad) * (1f - p.Cheer), LookAngle, deltaTime);
-        p.Rest.Turn(Head, Quaternion.CreateFromYawPitchRoll(p.Look * MathUtil.Deg2Rad, (15f * p.Sad - 10f * p.Cheer + 1.5f * breath) * MathUtil.Deg2Rad, 0f));
-        Face(p);
+        Glance(p, idle * (1f - p.Sad) * (1f - cheerNow) * (1f - nod), LookAngle, deltaTime);
+        float nodding = 10f * MathF.Sin(gestureTime * 8f) * nod;
+        p.Rest.Turn(Head, Quaternion.CreateFromYawPitchRoll(p.Look * MathUtil.Deg2Rad, (15f * p.Sad - 10f * cheerNow + 1.5f * breath + nodding + 12f * p.Cradle) * MathUtil.Deg2Rad, 0f));
+        Face(p, cheerNow);
     }
 
     protected internal override void Release(Animator animator) => (animator.State as Pose)?.Rest.Restore();
@@ -223,7 +303,7 @@ public sealed class WalkCycleController : AnimatorController
         p.Look = MathUtil.MoveTowards(p.Look, target * look, 60f * deltaTime);
     }
 
-    private void Face(Pose p)
+    private void Face(Pose p, float cheer)
     {
         // A blink closes the eyes for about a seventh of a second every two to five seconds.
         float sinceBlink = p.Clock - p.NextBlink;
@@ -237,19 +317,19 @@ public sealed class WalkCycleController : AnimatorController
                 p.NextBlink = p.Clock + 2f + 3f * Noise(p.Seed + 3, p.Draws);
             }
         }
-        float open = (1f - 0.9f * closed) * Lerp(1f, 0.55f, p.Cheer) * Lerp(1f, 0.85f, p.Sad);
+        float open = (1f - 0.9f * closed) * Lerp(1f, 0.55f, cheer) * Lerp(1f, 0.85f, p.Sad);
         p.Rest.Stretch(Eyes, new Vector3(1f, open, 1f));
 
         // The mouth is a smile hanging from its flat top edge: cheering opens it wide; sadness closes it to a line
         // and then turns it over into a soft frown.
         float curve = 1f - 1.7f * p.Sad;
-        float height = MathF.Max(0.2f, MathF.Abs(curve)) * Lerp(1f, 2.6f, p.Cheer);
-        p.Rest.Stretch(Mouth, new Vector3(Lerp(1f, 0.75f, p.Sad) * Lerp(1f, 1.15f, p.Cheer), height, 1f));
+        float height = MathF.Max(0.2f, MathF.Abs(curve)) * Lerp(1f, 2.6f, cheer);
+        p.Rest.Stretch(Mouth, new Vector3(Lerp(1f, 0.75f, p.Sad) * Lerp(1f, 1.15f, cheer), height, 1f));
         p.Rest.Turn(Mouth, curve < 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity);
 
         // Sad brows lift at their inner ends; happy ones rise.
         float tilt = 16f * p.Sad * MathUtil.Deg2Rad;
-        var lift = new Vector3(0f, 0.012f * p.Cheer + 0.004f * p.Sad, 0f);
+        var lift = new Vector3(0f, 0.012f * cheer + 0.004f * p.Sad, 0f);
         p.Rest.Turn(LeftBrow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt));
         p.Rest.Turn(RightBrow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt));
         p.Rest.Offset(LeftBrow, lift);

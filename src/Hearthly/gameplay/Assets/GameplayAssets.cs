@@ -17,5 +17,8 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
         VehicleArt.Register(assets);
+        CarryArt.Register(assets);
+        CarryPictures.Register(assets);
+        CarryAnimations.Register(assets);
     }
 }

@@ -16,6 +16,9 @@ public sealed class GameAudioProvider : IAssetProvider
     private static readonly Lazy<AudioClip> _spray = new(GameClips.Spray);
     private static readonly Lazy<AudioClip> _vacuum = new(GameClips.Vacuum);
     private static readonly Lazy<AudioClip> _guitar = new(GameClips.Guitar);
+    private static readonly Lazy<AudioClip> _giggle = new(CareClips.Giggle);
+    private static readonly Lazy<AudioClip> _sizzle = new(CareClips.Sizzle);
+    private static readonly Lazy<AudioClip> _ding = new(CareClips.Ding);
 
     public const string MenuMusic = "music/menu";
     public const string GameplayMusic = "music/gameplay";
@@ -25,6 +28,9 @@ public sealed class GameAudioProvider : IAssetProvider
     public const string SpraySound = "sfx/spray";
     public const string VacuumSound = "sfx/vacuum";
     public const string GuitarSound = "sfx/guitar";
+    public const string GiggleSound = "sfx/giggle";
+    public const string SizzleSound = "sfx/sizzle";
+    public const string DingSound = "sfx/ding";
 
     public void Register(AssetRegistry assets)
     {
@@ -36,5 +42,8 @@ public sealed class GameAudioProvider : IAssetProvider
         assets.RegisterFactory<AudioClip>(SpraySound, () => _spray.Value);
         assets.RegisterFactory<AudioClip>(VacuumSound, () => _vacuum.Value);
         assets.RegisterFactory<AudioClip>(GuitarSound, () => _guitar.Value);
+        assets.RegisterFactory<AudioClip>(GiggleSound, () => _giggle.Value);
+        assets.RegisterFactory<AudioClip>(SizzleSound, () => _sizzle.Value);
+        assets.RegisterFactory<AudioClip>(DingSound, () => _ding.Value);
     }
 }
