@@ -10,6 +10,10 @@ public sealed class EducationPlaythroughTests
     [InlineData("education-level-1.txt")]
     [InlineData("education-level-2.txt")]
     [InlineData("education-level-3.txt")]
+    [InlineData("education-level-4.txt")]
+    [InlineData("education-level-5.txt")]
+    [InlineData("education-level-6.txt")]
+    [InlineData("education-quiz-failed.txt")]
     public void EachEducationGamePlaysFromAFreshDataFolderToItsEnd(string script)
     {
         GameStatics.Reset();
