@@ -148,7 +148,10 @@ public sealed class ActivityPictures : IAssetProvider
         dark.Place(animal.Picture, 0f, 0f, 1f, 1f);
         foreach (PictureLayer layer in dark.Picture.Layers)
         {
-            layer.Color = new Platform.Color(0.36f, 0.33f, 0.42f, layer.Color.A);
+            // Pale parts (an owl's big eyes, a dog's muzzle) stay a lighter grey, so each shadow has its own face.
+            Platform.Color c = layer.Color;
+            float light = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            layer.Color = light > 0.8f ? new Platform.Color(0.62f, 0.6f, 0.68f, c.A) : new Platform.Color(0.36f, 0.33f, 0.42f, c.A);
             layer.Secondary = Platform.Color.Clear;
         }
         return dark;
