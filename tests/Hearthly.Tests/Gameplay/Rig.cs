@@ -7,8 +7,8 @@ namespace Hearthly.Tests.Gameplay;
 /// <summary>A bare engine for behaviours built in code, stepped by hand at 60 frames per second.</summary>
 internal sealed class Rig : SteppedEngine
 {
-    public Rig()
-        : base(NewEngine())
+    public Rig(int seed = 1)
+        : base(NewEngine(seed))
     {
         GameStatics.Attach(Engine);
         // Objects are built under an inactive holder so their fields are set before their creation step.
@@ -16,10 +16,10 @@ internal sealed class Rig : SteppedEngine
         Holder.SetActive(false);
     }
 
-    private static Engine NewEngine()
+    private static Engine NewEngine(int seed)
     {
         GameStatics.Reset();
-        return new Engine();
+        return new Engine(new EngineOptions { Seed = seed });
     }
 
     public SceneObject Holder { get; }
