@@ -73,6 +73,7 @@ public static class GameBootstrap
             Assets = assets,
             Seed = options.Seed,
             Links = options.Links,
+            Startup = options.Startup,
         });
         if (engine.Links is RecordingLinkOpener rec)
         {

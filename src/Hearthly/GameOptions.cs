@@ -17,4 +17,7 @@ public sealed class GameOptions
     public string? LogFile { get; init; }
 
     public bool EchoLog { get; init; }
+
+    /// <summary>The time to the first frame, begun on the program's first line.</summary>
+    public Platform.Diagnostics.StartupTimeline? Startup { get; init; }
 }

@@ -18,11 +18,13 @@ public static class GameRunner
             errors.WriteLine(startError);
             return 1;
         }
+        engine.Startup.Mark(backend.HasWindow ? "window and GL" : "backend");
         try
         {
             try
             {
                 engine.Scenes.LoadSceneNow(options.StartScene);
+                engine.Startup.Mark("scene read");
             }
             catch (ArgumentOutOfRangeException)
             {
@@ -74,6 +76,11 @@ public static class GameRunner
         double dt = backend.BeginFrame(engine);
         engine.RunFrame(dt);
         backend.EndFrame(engine);
+        if (!engine.Startup.Finished)
+        {
+            engine.Startup.FinishFirstFrame();
+            engine.Log.Info("Start-up: " + engine.Startup);
+        }
     }
 
     private static int RunScript(Engine engine, IBackend backend, string path, TextWriter errors)

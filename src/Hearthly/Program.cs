@@ -2,8 +2,11 @@ using Hearthly;
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Services;
 
+// Taken first: the time the runtime needed to get here is the first step of the start.
+StartupTimeline startup = StartupTimeline.FromProcessStart();
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options == null)
 {
@@ -42,7 +45,9 @@ try
         LogFile = options.LogFile,
         EchoLog = options.BenchFrames == null && options.MonkeySeconds == null,
         Links = headless ? new RecordingLinkOpener() : null,
+        Startup = startup,
     });
+    startup.Mark("engine set-up");
 }
 catch (SceneFileException ex)
 {

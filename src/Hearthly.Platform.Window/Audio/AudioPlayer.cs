@@ -130,6 +130,11 @@ public sealed class AudioPlayer : IDisposable
         }
         if (!ReferenceEquals(voice.Clip, source.Clip))
         {
+            // A tune still being made starts once it is there, from its beginning: the request stays pending.
+            if (!source.Clip!.Ready)
+            {
+                return;
+            }
             if (voice.Clip != null)
             {
                 Raylib.StopSound(voice.Sound);

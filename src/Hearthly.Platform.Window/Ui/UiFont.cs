@@ -100,21 +100,51 @@ public sealed class UiFont : IDisposable
         }
     }
 
-    /// <summary>raylib answers a missing or corrupt file with its own default font, so compare atlases to know.</summary>
-    public static bool TryLoad(string path, int size, int[] codepoints, out Font font)
+    /// <summary>
+    /// Bakes the file at one size. The atlas is made and mipmapped here on the CPU before it is uploaded: the GPU's
+    /// own mipmap pass costs a tenth of a second the first time on a software renderer, right in the game's start.
+    /// </summary>
+    public static unsafe bool TryLoad(string path, int size, int[] codepoints, out Font font)
     {
-        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Font fallback = Raylib.GetFontDefault();
-        if (font.Texture.Id == 0 || font.Texture.Id == fallback.Texture.Id || font.GlyphCount < codepoints.Length / 2)
+        // raylib's own padding between baked glyphs, so filtering never bleeds a neighbour in.
+        const int Padding = 4;
+        font = default;
+        byte[] file;
+        try
         {
-            if (font.Texture.Id != 0 && font.Texture.Id != fallback.Texture.Id)
-            {
-                Raylib.UnloadFont(font);
-            }
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            return false;
+        }
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        if (atlas.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return false;
+        }
+        Raylib.ImageMipmaps(&atlas);
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
             font = default;
             return false;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

@@ -41,7 +41,11 @@ public sealed partial class Engine
         Assets = options.Assets ?? new AssetRegistry();
         Random = new Random(options.Seed);
         _errors = new ErrorReporter(Log);
+        Startup = options.Startup ?? new StartupTimeline(0);
     }
+
+    /// <summary>Where the time to the first frame went (the host marks its steps and the first frame).</summary>
+    public StartupTimeline Startup { get; }
 
     public GameClock Time { get; }
 

@@ -17,4 +17,7 @@ public sealed class EngineOptions
     public AssetRegistry? Assets { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The time to the first frame, begun when the program started; null starts one with the engine.</summary>
+    public Diagnostics.StartupTimeline? Startup { get; init; }
 }

@@ -20,4 +20,26 @@ public sealed class GameRunnerTests
         Assert.Equal(2, code);
         Assert.Equal($"hearthly: --scene {scene} is not in the build list (0 to 2)", errors.ToString().Trim());
     }
+
+    [Fact]
+    public void TheStartIsLoggedOnceAfterTheFirstFrameStepByStep()
+    {
+        Engine engine = GameScenes.NewGame();
+        string script = Path.Combine(Path.GetTempPath(), $"hearthly-start-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "frames 3\n");
+        try
+        {
+            int code = GameRunner.Run(engine, new HeadlessBackend(), CommandLine.Parse(new[] { "--headless", "--script", script }, out _)!, TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+
+        string line = Assert.Single(engine.Log.Entries, e => e.Message.StartsWith("Start-up: ", StringComparison.Ordinal)).Message;
+        // Each step the host marks, in the order they happen, up to the first frame.
+        Assert.Matches(@"^Start-up: first frame [0-9.]+ s after the process started \(runtime start [0-9.]+ s, backend [0-9.]+ s, scene read [0-9.]+ s, first draw [0-9.]+ s\)$", line);
+        Assert.Equal(1, engine.Log.Entries.First(e => e.Message == line).Frame);
+    }
 }

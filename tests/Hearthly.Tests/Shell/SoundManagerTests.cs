@@ -9,6 +9,21 @@ namespace Hearthly.Tests.Shell;
 [Collection("GameScenes")]
 public sealed class SoundManagerTests
 {
+    [Theory]
+    [InlineData(GameAudioProvider.MenuMusic)]
+    [InlineData(GameAudioProvider.GameplayMusic)]
+    public void TheTunesAreMadeAsideAtTheLengthTheEnginePlaysThem(string name)
+    {
+        var assets = new Hearthly.Platform.Assets.AssetRegistry();
+        new GameAudioProvider().Register(assets);
+        AudioClip tune = assets.Get<AudioClip>(name);
+
+        // The length the engine plays by is the length of what the synthesiser made (reading waits for it).
+        Assert.Equal(tune.SampleCount, tune.Samples.Length);
+        Assert.True(tune.Length > 10f, $"{name} lasts {tune.Length} s");
+        Assert.Contains(tune.Samples, s => s != 0f);
+    }
+
     [Fact]
     public void ReenteringTheStartupSceneLeavesOneManagerAndTheMusicPlaysOn()
     {

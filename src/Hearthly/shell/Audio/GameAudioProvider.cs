@@ -7,9 +7,10 @@ namespace Hearthly.Shell.Audio;
 public sealed class GameAudioProvider : IAssetProvider
 {
     // The tunes take half a second to synthesise and come out the same every time, so every engine of one
-    // process (a restart, each test) shares the first one made. Clips are never changed once made.
-    private static readonly Lazy<AudioClip> _menuTune = new(GameClips.MenuTune);
-    private static readonly Lazy<AudioClip> _gameplayTune = new(GameClips.GameplayTune);
+    // process (a restart, each test) shares the first one made. Clips are never changed once made. The
+    // start-up scene names both; they are made on a worker thread so the first frame does not wait for them.
+    private static readonly Lazy<AudioClip> _menuTune = new(() => Aside(GameClips.MenuTuneSeconds, GameClips.MenuTune));
+    private static readonly Lazy<AudioClip> _gameplayTune = new(() => Aside(GameClips.GameplayTuneSeconds, GameClips.GameplayTune));
     private static readonly Lazy<AudioClip> _click = new(GameClips.Click);
     private static readonly Lazy<AudioClip> _complete = new(GameClips.LevelComplete);
     private static readonly Lazy<AudioClip> _fail = new(GameClips.LevelFail);
@@ -31,6 +32,9 @@ public sealed class GameAudioProvider : IAssetProvider
     public const string GiggleSound = "sfx/giggle";
     public const string SizzleSound = "sfx/sizzle";
     public const string DingSound = "sfx/ding";
+
+    private static AudioClip Aside(double seconds, Func<AudioClip> tune) =>
+        AudioClip.MadeAside(ToneMixer.SampleCount(seconds), ToneMixer.SampleRate, () => tune().Samples);
 
     public void Register(AssetRegistry assets)
     {

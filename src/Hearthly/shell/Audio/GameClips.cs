@@ -11,11 +11,20 @@ public static class GameClips
     // A rest in a melody.
     private const int R = 0;
 
+    private const double MenuBeat = 0.5;
+    private const double GameplayBeat = 0.42;
+
+    /// <summary>The menu tune's length: 32 beats.</summary>
+    public const double MenuTuneSeconds = 32 * MenuBeat;
+
+    /// <summary>The gameplay tune's length: 32 beats.</summary>
+    public const double GameplayTuneSeconds = 32 * GameplayBeat;
+
     /// <summary>A cheerful loop in C major: eight bars at 120 beats a minute.</summary>
     public static AudioClip MenuTune()
     {
-        const double beat = 0.5;
-        var mix = new ToneMixer(32 * beat, loop: true);
+        const double beat = MenuBeat;
+        var mix = new ToneMixer(MenuTuneSeconds, loop: true);
         int[] melody =
         {
             76, 79, 76, 74, 72,  74, 71, 74, 79, R,  72, 76, 81, 79,  77, 76, 74, 72, 69,
@@ -40,8 +49,8 @@ public static class GameClips
     /// <summary>A bouncy marimba loop in F major for play: eight bars, a little quicker than the menu.</summary>
     public static AudioClip GameplayTune()
     {
-        const double beat = 0.42;
-        var mix = new ToneMixer(32 * beat, loop: true);
+        const double beat = GameplayBeat;
+        var mix = new ToneMixer(GameplayTuneSeconds, loop: true);
         int[] melody =
         {
             72, 69, 72, 77, 76, 74,  74, 77, 74, 69, 72,  70, 74, 77, 74, 70, 69,  67, 72, 76, 79, 77,

@@ -16,11 +16,14 @@ public sealed class ToneMixer
 
     public ToneMixer(double seconds, bool loop)
     {
-        _buffer = new float[Math.Max(1, (int)Math.Round(seconds * SampleRate))];
+        _buffer = new float[SampleCount(seconds)];
         _loop = loop;
     }
 
     public double Seconds => (double)_buffer.Length / SampleRate;
+
+    /// <summary>The samples of a mix of that many seconds.</summary>
+    public static int SampleCount(double seconds) => Math.Max(1, (int)Math.Round(seconds * SampleRate));
 
     /// <summary>Frequency of a MIDI note number (69 is A above middle C, 440 Hz).</summary>
     public static double Frequency(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);
