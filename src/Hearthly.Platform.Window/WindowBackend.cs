@@ -123,9 +123,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     /// <summary>Sounds started so far, loop turns included.</summary>
     public int SoundStarts => _audio.StartCount;
 
-    /// <summary>Seconds from process start to the first frame on screen (measured once).</summary>
-    public double? FirstFrameSeconds { get; private set; }
-
     /// <summary>Clicks that only the missed-click watcher saw (pressed and released inside one of raylib's polls).</summary>
     public int RecoveredClicks { get; private set; }
 
@@ -190,7 +187,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         Timings.Present += Stopwatch.GetTimestamp() - t0;
         Timings.Frames++;
         _drawing = false;
-        FirstFrameSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
     /// <summary>Saves a PNG of what is on screen: the last frame's state drawn again, with no game time passing.</summary>

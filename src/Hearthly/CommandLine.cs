@@ -25,6 +25,10 @@ public sealed class CommandLine
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
+          --level N           with --bench or --bench-render: measure Family day N (1 to 13) or
+                              Education game eN (e1 to e6), the camera at its busiest view
+          --all-levels        with --bench or --bench-render: measure every level, one line each,
+                              then name the slowest
           --monkey SECONDS    soak: random taps, drags, keys and pad input for SECONDS of real time
                               over the menu, every level and the ads, then print the figures;
                               exit 1 if an exception was logged or a link got past the
@@ -63,6 +67,14 @@ public sealed class CommandLine
     public int? BenchRenderFrames { get; private set; }
 
     public int? MonkeySeconds { get; private set; }
+
+    /// <summary>The level --level names for a benchmark.</summary>
+    public Bench.BenchLevel? Level { get; private set; }
+
+    public bool AllLevels { get; private set; }
+
+    /// <summary>A benchmark of levels: it opens them itself (and so plays with a throw-away data folder unless given one).</summary>
+    public bool BenchesLevels => Level != null || AllLevels;
 
     public bool Help { get; private set; }
 
@@ -104,6 +116,8 @@ public sealed class CommandLine
                 "--bench" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchFrames = v),
                 "--bench-render" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchRenderFrames = v),
                 "--monkey" => Number(args, ref i, option, 1, MaxMonkeySeconds, v => c.MonkeySeconds = v),
+                "--all-levels" => Flag(() => c.AllLevels = true),
+                "--level" => LevelValue(args, ref i, v => c.Level = v),
                 _ => $"unknown option '{Shown(a)}'",
             };
             if (error != null)
@@ -118,6 +132,21 @@ public sealed class CommandLine
         if (c.MonkeySeconds != null && (c.BenchFrames != null || c.BenchRenderFrames != null))
         {
             error = "--monkey cannot be combined with --bench or --bench-render";
+            return null;
+        }
+        if (c.BenchesLevels && c.BenchFrames == null && c.BenchRenderFrames == null)
+        {
+            error = (c.AllLevels ? "--all-levels" : "--level") + " needs --bench FRAMES or --bench-render FRAMES";
+            return null;
+        }
+        if (c.Level != null && c.AllLevels)
+        {
+            error = "--level and --all-levels cannot be combined";
+            return null;
+        }
+        if (c.BenchesLevels && (c.Script != null || c.StartScene != 0))
+        {
+            error = (c.AllLevels ? "--all-levels" : "--level") + " opens the levels itself: leave out --script and --scene";
             return null;
         }
         if (c.DataDir != null && !DataFolder.Check(c.DataDir, out error))
@@ -139,7 +168,22 @@ public sealed class CommandLine
     }
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--help" or "--data-dir"
-        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey";
+        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
+
+    private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)
+    {
+        string? v = Next(args, ref i);
+        if (v == null)
+        {
+            return $"--level needs a Family day 1 to {Bench.BenchLevel.MaxFamily} or an Education game e1 to e{Bench.BenchLevel.MaxEducation}";
+        }
+        Bench.BenchLevel? level = Bench.BenchLevel.Parse(v, out string? error);
+        if (level is Bench.BenchLevel l)
+        {
+            set(l);
+        }
+        return error;
+    }
 
     private static string? Flag(Action set)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hearthly.Bench;
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
@@ -43,6 +44,10 @@ public static class GameRunner
                 {
                     return code;
                 }
+            }
+            if (options.BenchesLevels)
+            {
+                return LevelBench.Run(engine, backend, options, output, errors);
             }
             if (options.MonkeySeconds is int seconds)
             {
@@ -120,12 +125,20 @@ public static class GameRunner
         return 0;
     }
 
+    /// <summary>Runs FRAMES measured frames after a warm-up and prints their speed and the managed bytes they allocated.</summary>
+    internal static void Bench(Engine engine, IBackend backend, int frames, TextWriter output)
+    {
+        (double fps, double bytes, int warmup) = Measure(engine, backend, frames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {frames} (after {warmup} warm-up frames)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {bytes:F1}"));
+    }
+
     /// <summary>
-    /// Runs FRAMES measured frames after a warm-up, and reports their speed and the managed bytes they
-    /// allocated. The warm-up runs by wall time (the runtime optimises hot code only after a while), and
-    /// its frames are not counted.
+    /// Frames per second and managed bytes per frame of FRAMES frames after a warm-up. The warm-up runs by wall
+    /// time (the runtime optimises hot code only after a while), and its frames are not counted.
     /// </summary>
-    private static void Bench(Engine engine, IBackend backend, int frames, TextWriter output)
+    internal static (double Fps, double BytesPerFrame, int Warmup) Measure(Engine engine, IBackend backend, int frames)
     {
         var warm = Stopwatch.StartNew();
         int warmup = 0;
@@ -142,10 +155,7 @@ public static class GameRunner
         }
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double fps = frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {frames} (after {warmup} warm-up frames)"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {(double)bytes / frames:F1}"));
+        return (frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9), (double)bytes / frames, warmup);
     }
 
     private const double WarmupSeconds = 2.0;

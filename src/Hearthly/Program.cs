@@ -29,8 +29,9 @@ if (options.WriteIcon != null)
 }
 
 bool headless = options.Headless || (options.BenchFrames != null && options.BenchRenderFrames == null);
-// A soak plays with its own throw-away folder unless told otherwise, so a player's progress is untouched.
-string? soakDir = options.MonkeySeconds != null && options.DataDir == null
+// A soak and a benchmark of levels play with their own throw-away folder unless told otherwise, so a
+// player's progress is untouched (they open every level and answer the consent question themselves).
+string? soakDir = (options.MonkeySeconds != null || options.BenchesLevels) && options.DataDir == null
     ? Directory.CreateTempSubdirectory("hearthly-monkey-").FullName
     : null;
 string dataDir = options.DataDir ?? soakDir ?? GameBootstrap.DefaultDataDir();
@@ -43,7 +44,7 @@ try
         DataDir = dataDir,
         Seed = seed,
         LogFile = options.LogFile,
-        EchoLog = options.BenchFrames == null && options.MonkeySeconds == null,
+        EchoLog = options.BenchFrames == null && options.MonkeySeconds == null && !options.BenchesLevels,
         Links = headless ? new RecordingLinkOpener() : null,
         Startup = startup,
     });

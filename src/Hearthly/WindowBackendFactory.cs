@@ -1,3 +1,4 @@
+using Hearthly.Bench;
 using Hearthly.Frontend.Art;
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
@@ -27,15 +28,55 @@ internal static class WindowBackendFactory
         });
     }
 
-    /// <summary>The --bench-render measurement; needs the window.</summary>
-    public static int BenchRender(Engine engine, IBackend backend, int frames, TextWriter output, TextWriter errors)
+    /// <summary>The --bench-render measurement; needs the window. With a level's root, the camera goes to its busiest view.</summary>
+    public static int BenchRender(Engine engine, IBackend backend, int frames, TextWriter output, TextWriter errors, SceneObject? level = null)
     {
         if (backend is not WindowBackend window)
         {
-            errors.WriteLine("--bench-render needs the window (run without --headless, under a display)");
+            errors.WriteLine(NeedsWindow);
             return 2;
         }
-        RenderBench.Run(engine, window, frames, e => GameRunner.Frame(e, backend), output);
+        RenderBench.Run(engine, window, frames, e => GameRunner.Frame(e, backend), output, level);
         return 0;
     }
+
+    /// <summary>--bench-render with --all-levels: one line per level at the default quality, then the slowest.</summary>
+    public static int BenchRenderLevels(Engine engine, IBackend backend, int frames, TextWriter output, TextWriter errors)
+    {
+        if (backend is not WindowBackend window)
+        {
+            errors.WriteLine(NeedsWindow);
+            return 2;
+        }
+        Action<Engine> frame = e => GameRunner.Frame(e, backend);
+        output.WriteLine(Line($"window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {frames} frames a level"));
+        output.WriteLine("level          frames/s  replay/s  ratio  draws  peak MB  bytes/frame");
+        (BenchLevel Level, RenderFigures Figures)? slowest = null;
+        foreach (BenchLevel level in BenchLevel.All)
+        {
+            RenderBench.ResetPeakMemory();
+            SceneObject? root = LevelOpener.Open(engine, backend, level, out _);
+            if (root == null)
+            {
+                output.WriteLine(Line($"{level,-14} not in this build"));
+                continue;
+            }
+            RenderBench.PlaceAtBusiestView(engine, window, frame, root);
+            RenderFigures f = RenderBench.Measure(engine, window, frames, frame);
+            output.WriteLine(Line($"{level,-14} {f.EngineFps,8:F1}  {f.ReplayFps,8:F1}  {f.Ratio,5:F2}  {f.Draws,5}  {f.PeakBytes / (1024.0 * 1024.0),7:F0}  {f.BytesPerFrame,11:F1}"));
+            if (slowest == null || f.EngineFps < slowest.Value.Figures.EngineFps)
+            {
+                slowest = (level, f);
+            }
+        }
+        if (slowest is (BenchLevel l, RenderFigures s))
+        {
+            output.WriteLine(Line($"slowest: {l} at {s.EngineFps:F1} frames per second ({s.Ratio:F2} of the replay)"));
+        }
+        return 0;
+    }
+
+    private const string NeedsWindow = "--bench-render needs the window (run without --headless, under a display)";
+
+    private static string Line(FormattableString s) => s.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

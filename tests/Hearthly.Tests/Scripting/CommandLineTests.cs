@@ -71,6 +71,18 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "1" }, "--seed is given more than once")]
     [InlineData(new[] { "--data-dir", "{dir}", "--data-dir", "{dir}" }, "--data-dir is given more than once")]
     [InlineData(new[] { "--monkey", "5", "--bench", "10" }, "--monkey cannot be combined with --bench")]
+    // Benchmarks of levels: a level that is named rightly, and only beside a benchmark that opens it itself.
+    [InlineData(new[] { "--level", "3" }, "--level needs --bench FRAMES or --bench-render FRAMES")]
+    [InlineData(new[] { "--all-levels" }, "--all-levels needs --bench FRAMES or --bench-render FRAMES")]
+    [InlineData(new[] { "--bench", "10", "--level" }, "--level needs a Family day 1 to 13 or an Education game e1 to e6")]
+    [InlineData(new[] { "--bench", "10", "--level", "0" }, "not '0'")]
+    [InlineData(new[] { "--bench", "10", "--level", "14" }, "not '14'")]
+    [InlineData(new[] { "--bench", "10", "--level", "e7" }, "not 'e7'")]
+    [InlineData(new[] { "--bench", "10", "--level", "e" }, "not 'e'")]
+    [InlineData(new[] { "--bench", "10", "--level", "+3" }, "not '+3'")]
+    [InlineData(new[] { "--bench", "10", "--level", "3", "--all-levels" }, "--level and --all-levels cannot be combined")]
+    [InlineData(new[] { "--bench", "10", "--level", "3", "--scene", "1" }, "--level opens the levels itself")]
+    [InlineData(new[] { "--bench-render", "10", "--all-levels", "--script", "{file}" }, "--all-levels opens the levels itself")]
     // Names that are no names.
     [InlineData(new[] { "--script", "" }, "--script needs a file, not an empty name")]
     [InlineData(new[] { "--log", " " }, "--log needs a file, not an empty name")]
@@ -102,6 +114,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed -2147483648 --fps 1000 --scene 2")]
     [InlineData("--headless --monkey 604800 --data-dir {dir}")]
     [InlineData("--data-dir {dir}/new/deeper --bench 1 --seed +7")]
+    [InlineData("--bench-render 100 --level 13")]
+    [InlineData("--bench 100 --level E6")]
+    [InlineData("--bench 100 --all-levels")]
     public void AGoodOptionLineIsTaken(string line)
     {
         CommandLine? parsed = CommandLine.Parse(Fill(line.Split(' ')), out string? error);
