@@ -40,7 +40,7 @@ public static class GameRunner
             if (options.Script != null)
             {
                 int code = RunScript(engine, backend, options.Script, errors);
-                if (code != 0 || (options.BenchFrames == null && options.MonkeySeconds == null))
+                if (code != 0 || (options.BenchFrames == null && options.BenchRenderFrames == null && options.MonkeySeconds == null))
                 {
                     return code;
                 }
