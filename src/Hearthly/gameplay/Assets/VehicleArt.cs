@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Rendering;
@@ -19,9 +18,7 @@ internal static class VehicleArt
 
     public static void Register(AssetRegistry assets)
     {
-        // The family car, whole (for the opening scenes, where it rolls in as one piece) and as a body for driving.
-        assets.RegisterFactory("gameplay/car", () => WithWheels(Hatchback("#E03A4A"), 0.82f, 1.25f, 0.36f));
-        assets.RegisterFactory("gameplay/car-body", () => Hatchback("#E03A4A"));
+        // The family car's lights (its body is the showroom's choice, below).
         assets.RegisterFactory("gameplay/car-lights", () => Lights(1.8f, 3.9f, 0.62f));
         // Road users, each its own colour and shape.
         assets.RegisterFactory("gameplay/traffic-sedan", () => Sedan("#4A8FE8"));
@@ -242,22 +239,5 @@ internal static class VehicleArt
             m.Parts.Add(Part(PrimitiveKind.Box, 0, 0, 0, width + 0.04f, d * 0.56f, 0.05f, "#8A8F99", rx: i * 36f));
         }
         return m;
-    }
-
-    /// <summary>The body with four still wheels under it, for a car that only ever appears as one piece.</summary>
-    private static Mesh WithWheels(Mesh body, float x, float z, float radius)
-    {
-        foreach (float wx in new[] { x, -x })
-        {
-            foreach (float wz in new[] { z, -z })
-            {
-                foreach (MeshPart p in Wheel(radius, 0.28f).Parts)
-                {
-                    p.Position += new Vector3(wx, radius, wz);
-                    body.Parts.Add(p);
-                }
-            }
-        }
-        return body;
     }
 }
