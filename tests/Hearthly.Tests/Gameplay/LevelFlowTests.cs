@@ -165,6 +165,7 @@ public sealed class LevelFlowTests
     [InlineData("family-level-5.txt")]
     [InlineData("family-level-6.txt")]
     [InlineData("family-level-7.txt")]
+    [InlineData("family-level-8.txt")]
     [InlineData("family-level-9.txt")]
     [InlineData("family-level-10.txt")]
     [InlineData("family-level-11.txt")]

@@ -84,35 +84,31 @@ internal static class CarryAnimations
     }
 
     /// <summary>
-    /// A shop door's leaf that slides aside and back within one four-second run of its animator (the door runs it
-    /// each time someone walks up), so it is shut again when the animator stops.
+    /// A shop door whose leaf (the child named "Leaf") slides aside and back within one four-second run of its
+    /// animator (the door runs it each time someone walks up), so it is shut again when the animator stops.
     /// </summary>
     private sealed class SlidingDoor : AnimatorController
     {
         private const float Slide = 1.1f;
 
+        private sealed class Leaf
+        {
+            public required RestPose Rest;
+        }
+
         public override void Animate(Animator animator, float deltaTime)
         {
-            Vector3 rest = animator.State is Vector3 v ? v : Remember(animator);
+            if (animator.State is not Leaf leaf)
+            {
+                leaf = new Leaf { Rest = new RestPose(RestPose.FindPart(animator.Transform, "Leaf")) };
+                animator.State = leaf;
+            }
             float e = animator.Elapsed;
             float open = e < 0.6f ? e / 0.6f : e < 3.1f ? 1f : MathF.Max(0f, 1f - (e - 3.1f) / 0.7f);
             float eased = open * open * (3f - 2f * open);
-            animator.Transform.LocalPosition = rest + new Vector3(Slide * eased, 0f, 0f);
+            leaf.Rest.Offset(0, new Vector3(Slide * eased, 0f, 0f));
         }
 
-        private static Vector3 Remember(Animator animator)
-        {
-            Vector3 rest = animator.Transform.LocalPosition;
-            animator.State = rest;
-            return rest;
-        }
-
-        protected override void Release(Animator animator)
-        {
-            if (animator.State is Vector3 rest)
-            {
-                animator.Transform.LocalPosition = rest;
-            }
-        }
+        protected override void Release(Animator animator) => (animator.State as Leaf)?.Rest.Restore();
     }
 }

@@ -45,7 +45,17 @@ internal static class CarryArt
         assets.RegisterFactory("gameplay/shutter", Shutter);
         assets.RegisterFactory("gameplay/glass-door", GlassDoor);
         assets.RegisterFactory("gameplay/stars", Stars);
+
+        // Dad's three work shirts and the material his shirt is drawn with (blue until one is picked).
+        var blue = Shirt("#4A8FE0", "#3F7ACB");
+        assets.Register("gameplay/dad-shirt-blue", blue);
+        assets.Register("gameplay/dad-shirt-brown", Shirt("#B07A48", "#9A6A3E"));
+        assets.Register("gameplay/dad-shirt-red", Shirt("#E0503A", "#C8452F"));
+        assets.Register("gameplay/dad-top", new Material { MainTexture = blue });
     }
+
+    private static Texture Shirt(string primary, string secondary) =>
+        new() { Kind = TextureKind.Stripes, Primary = Paint.Hex(primary), Secondary = Paint.Hex(secondary), Scale = 10f };
 
     private static MeshPart[] HeartParts(float x, float y, float z, float size, string color) =>
     [

@@ -10,6 +10,9 @@ internal static class CarryPictures
     {
         assets.RegisterFactory("gameplay/icon-grab", Grab);
         assets.RegisterFactory("gameplay/icon-baby", Baby);
+        assets.RegisterFactory("gameplay/shirt-blue", () => Shirt("#4A8FE0"));
+        assets.RegisterFactory("gameplay/shirt-brown", () => Shirt("#B07A48"));
+        assets.RegisterFactory("gameplay/shirt-red", () => Shirt("#E0503A"));
     }
 
     private static PictureLayer L(PictureShape shape, string color, float x, float y, float w, float h, string? secondary = null, float round = 0.25f) => new()
@@ -48,4 +51,13 @@ internal static class CarryPictures
         L(PictureShape.Circle, "#3A2A20", 0.56f, 0.42f, 0.06f, 0.06f),
         L(PictureShape.Ellipse, "#E8607A", 0.44f, 0.56f, 0.12f, 0.06f),
         L(PictureShape.Heart, "#FF3F6F", 0.66f, 0.1f, 0.2f, 0.2f));
+
+    /// <summary>A shirt with its collar and a tie, in the outfit's colour.</summary>
+    private static Picture Shirt(string color) => P(160, 160,
+        L(PictureShape.RoundedRect, "#FFF8EE", 0, 0, 1, 1, "#E6D8C4", 0.2f),
+        L(PictureShape.RoundedRect, color, 0.08f, 0.2f, 0.24f, 0.32f, round: 0.3f),
+        L(PictureShape.RoundedRect, color, 0.68f, 0.2f, 0.24f, 0.32f, round: 0.3f),
+        L(PictureShape.RoundedRect, color, 0.24f, 0.16f, 0.52f, 0.74f, round: 0.15f),
+        L(PictureShape.Triangle, "#FFFFFF", 0.38f, 0.16f, 0.24f, 0.12f),
+        L(PictureShape.RoundedRect, "#FFD84A", 0.46f, 0.24f, 0.08f, 0.4f, round: 0.4f));
 }

@@ -69,6 +69,10 @@ internal static class FigureMeshes
             float r = look.Build.HeadRadius;
             assets.RegisterFactory(prefix + "mouth", () => One(Mouth(0.5f * r, 0.14f * r, 0.04f * r, Lips)));
         }
+        // Dad's shirt in white, coloured by his shirt material, which the outfit panel of his busy morning changes.
+        FigureLook shirt = Father with { Name = "father-shirt", Top = Color.White };
+        assets.RegisterFactory("figure/father-shirt/body", () => Body(shirt));
+        assets.RegisterFactory("figure/father-shirt/arm", () => One(Sleeve(shirt)));
         assets.RegisterFactory("figure/mother/firefighter", () => FirefighterKit(Mother.Build));
         assets.RegisterFactory("figure/mother/bag", () => Backpack(Mother.Build));
     }
