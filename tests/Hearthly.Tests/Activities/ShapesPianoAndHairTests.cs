@@ -1,7 +1,10 @@
 using Hearthly.Activities;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using System.Numerics;
 using Hearthly.Platform.Audio;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Tests.Gameplay;
 
@@ -189,5 +192,61 @@ public sealed class ShapesPianoAndHairTests
         Assert.True(hair.Audio_Source!.IsPlaying);
         Assert.Equal(reached, hair.filler[3].FillAmount);
         Assert.InRange(reached, 0.49f, 0.51f);
+    }
+
+    [Fact]
+    public void ThePianoSpotLeadsOnHalfASecondAfterTheMotherWalksInAndAgainWhenSheComesBack()
+    {
+        var rig = new Rig();
+        SceneObject spot = rig.Make("PianoWay");
+        spot.Transform.Position = new Vector3(0, 0, 5);
+        BoxCollider volume = spot.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.4f, 2, 1.4f);
+        volume.Center = new Vector3(0, 1, 0);
+        pianoplay way = spot.AddComponent<pianoplay>();
+        way.triggeryellow = rig.Make("Ring", spot);
+        way.Plantsinhand = rig.Make("Plants");
+        way.Footprints = rig.Make("Footprints", active: false);
+        way.Nexttrigger = rig.Make("Next", active: false);
+        SceneObject mother = rig.Make("Mother");
+        mother.Tag = "Player";
+        mother.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+        ThirdPersonCharacter walker = mother.AddComponent<ThirdPersonCharacter>();
+        rig.Go();
+        rig.Frames(2);
+        Assert.True(way.Footprints.ActiveSelf);
+
+        walker.Teleport(spot.Transform.Position);
+        rig.SecondsUntil(() => !way.triggeryellow.ActiveSelf, 1);
+        Assert.False(way.Plantsinhand.ActiveSelf);
+        Assert.True(way.Footprints.ActiveSelf);
+        double led = rig.SecondsUntil(() => way.Nexttrigger.ActiveSelf, 2);
+        Assert.InRange(led, 0.45, 0.55);
+        Assert.False(way.Footprints.ActiveSelf);
+
+        walker.Teleport(new Vector3(0, 0, -5));
+        rig.Seconds(0.5);
+        walker.Teleport(spot.Transform.Position);
+        rig.Seconds(1.6);
+        Assert.False(way.triggeryellow.ActiveSelf);
+        Assert.False(way.Footprints.ActiveSelf);
+        Assert.True(way.Nexttrigger.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFlowerWinksEverySixSecondsOfRealTimeEvenWhilePaused()
+    {
+        var rig = new Rig();
+        flowerRotation flower = rig.Make("Flower").AddComponent<flowerRotation>();
+        flower.wink = rig.Make("Wink", flower.SceneObject, active: false);
+        rig.Go();
+        rig.Engine.Time.TimeScale = Gameplay_Script_Handler.PausedTimeScale;
+        double start = rig.Engine.Time.RealTime;
+        rig.SecondsUntil(() => flower.wink.ActiveSelf, 0.01);
+        Assert.InRange(rig.Engine.Time.RealTime - start, 5.95, 6.05);
+        double winked = rig.Engine.Time.RealTime;
+        rig.SecondsUntil(() => !flower.wink.ActiveSelf, 0.01);
+        Assert.InRange(rig.Engine.Time.RealTime - winked, 0.45, 0.55);
     }
 }
