@@ -39,6 +39,13 @@ public sealed class CarryAndServeTests
         public SceneObject Hand { get; }
     }
 
+    /// <summary>Poses the hand point in its update, after hers, the way her animator poses her arms every frame.</summary>
+    private sealed class SwingingHand : Behaviour
+    {
+        protected internal override void OnUpdate() =>
+            Transform.LocalPosition = new Vector3(0.1f * MathF.Sin((float)Time.GameTime * 9f), 1.2f + 0.05f * MathF.Cos((float)Time.GameTime * 9f), 0.5f);
+    }
+
     private static SceneObject Volume(Rig rig, string name, Vector3 at, string tag = "Untagged", Vector3? size = null)
     {
         SceneObject v = rig.Make(name);
@@ -154,6 +161,7 @@ public sealed class CarryAndServeTests
         solid.Size = new Vector3(0.5f, 0.1f, 0.5f);
         plate.AddComponent<Rigidbody>();
         mum.Cues.pickUpObject = plate;
+        mum.Hand.AddComponent<SwingingHand>();
         // Steer in world directions: a view that looks along +Z.
         mum.Walker.CameraTransform = rig.Make("WorldView").Transform;
         rig.Go();
