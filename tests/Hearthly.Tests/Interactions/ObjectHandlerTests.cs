@@ -15,7 +15,7 @@ public sealed class ObjectHandlerTests
     /// <summary>A bare director, the mother, and a swap spot ahead of her with every object it may switch.</summary>
     private sealed class Spot
     {
-        public Spot(float wait3, float wait1, float wait2, bool isFinal = false, bool emptyFields = false, int storedLevel = 4)
+        public Spot(float wait3, float wait1, float wait2, bool isFinal = false, bool emptyFields = false, int storedLevel = 4, bool children = true)
         {
             Rig = new Rig();
             Rig.Engine.Prefs.SetInt(PrefKeys.SelectedLevel, storedLevel);
@@ -30,9 +30,12 @@ public sealed class ObjectHandlerTests
             Volume.IsTrigger = true;
             Volume.Size = new Vector3(2, 2, 2);
             Volume.Center = new Vector3(0, 1, 0);
-            Rig.Make("Sound", Host, active: false);
-            Rig.Make("Effect", Host, active: false);
-            Marker = Rig.Make("Marker", Host);
+            Marker = Rig.Make("Marker", children ? Host : null);
+            if (children)
+            {
+                Rig.Make("Effect", Host, active: false).Transform.SetSiblingIndex(0);
+                Rig.Make("Sound", Host, active: false).Transform.SetSiblingIndex(0);
+            }
             Handler = Host.AddComponent<object_handler>();
             Handler.wait3 = wait3;
             Handler.wait1 = wait1;
@@ -145,6 +148,17 @@ public sealed class ObjectHandlerTests
         // The last spot asks for completion at once; the end guard is set the frame after.
         s.Rig.Frames(2);
         Assert.Equal(isFinal, s.Director.level_complete_or_fail_event);
+    }
+
+    [Fact]
+    public void ASpotWithoutAThirdChildStillPlaysItsSwap()
+    {
+        var s = new Spot(0.2f, 0.2f, 0.2f, children: false);
+        s.WalkIn();
+        s.Rig.Seconds(1);
+        Assert.True(s.Marker.ActiveSelf);
+        Assert.True(s.On.ActiveSelf);
+        Assert.Equal(1, s.Director.levelTasks);
     }
 
     [Fact]
