@@ -92,6 +92,11 @@ public sealed class VehicleSelection_Handler : Behaviour
         }
         vehicleSelectionObject?.SetActive(true);
         returnScreen?.SetActive(false);
+        // Only the car shown purrs.
+        for (int i = 0; i < vehicleRev.Count; i++)
+        {
+            SetRev(i, i == shownId);
+        }
         if (vehicleSelection_Cam != null && shownId < VehicleCount)
         {
             Vector3 p = vehicleSelection_Cam.Transform.Position;

@@ -22,6 +22,9 @@ public sealed class ShowroomTests
         return (rig, rig.Engine.FindFirst<VehicleSelection_Handler>()!);
     }
 
+    private static Hearthly.Platform.Audio.AudioSource Engine(VehicleSelection_Handler v, int vehicle) =>
+        v.vehicleRev[vehicle].GetComponent<Hearthly.Platform.Audio.AudioSource>()!;
+
     [Fact]
     public void TheFreeCarShowsNoPriceAndABalanceExactlyThePriceBuysOnTheSecondTap()
     {
@@ -31,8 +34,13 @@ public sealed class ShowroomTests
         Assert.True(v.selectButton!.ActiveSelf);
         Assert.False(v.leftButton!.ActiveSelf);
 
+        Assert.True(Engine(v, 0).Enabled);
+        Assert.False(Engine(v, 1).Enabled);
+
         rig.Go("click @VehicleSelection_Handler.SelectionButtonEvent(\"Right\")");
         Assert.True(v.carLocked.ActiveSelf);
+        Assert.False(Engine(v, 0).Enabled);
+        Assert.True(Engine(v, 1).Enabled);
         Assert.Equal("100", v.carLocked.Transform.GetChild(0).SceneObject.GetComponent<Hearthly.Platform.UI.Text>()!.Value);
 
         rig.Go("click @VehicleSelection_Handler.unlockCar");
