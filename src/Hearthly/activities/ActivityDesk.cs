@@ -7,8 +7,8 @@ using Hearthly.Platform.Physics;
 namespace Hearthly.Activities;
 
 /// <summary>
-/// Where the mother sits down with the child for a learning activity: when she walks in, the walking controls
-/// and the spot's ring go and the activity's screen comes up; once she has come to a stop she stands still,
+/// Where the mother sits down with the child for a learning activity: when she walks in, the walking controls,
+/// the door button and the spot's ring go and the activity's screen comes up; once she has come to a stop she stands still,
 /// so the arrows and the pad's stick move between the answers instead of walking her off. The level's end
 /// hides the screen with the level.
 /// </summary>
@@ -29,7 +29,10 @@ public sealed class ActivityDesk : Behaviour
             return;
         }
         _used = true;
-        Gameplay_Script_Handler.gsh?.thirdPersonControl?.SetActive(false);
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        director?.thirdPersonControl?.SetActive(false);
+        // Nothing to open while she sits at a game, and the button would lie over the game's right edge.
+        director?.DoorOpenBtn?.SetActive(false);
         ring?.SetActive(false);
         GuideMarker? marker = GetComponent<GuideMarker>();
         if (marker != null)
