@@ -263,4 +263,19 @@ public sealed class CarryAndServeTests
         rig.Seconds(0.5);
         Assert.True(lay.IsDestroyed);
     }
+
+    [Fact]
+    public void ThePlantsComeIntoHerHandsWhenTheirHolderStartsNotBefore()
+    {
+        var rig = new Rig();
+        SceneObject plants = rig.Make("Plants", active: false);
+        SceneObject holder = rig.Make("Holder", active: false);
+        holder.AddComponent<PlantsinHand>().Plants = plants;
+        rig.Go();
+        rig.Frames(3);
+        Assert.False(plants.ActiveSelf);
+        holder.SetActive(true);
+        rig.Frames(2);
+        Assert.True(plants.ActiveSelf);
+    }
 }
