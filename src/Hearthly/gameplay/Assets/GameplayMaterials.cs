@@ -57,7 +57,7 @@ internal static class GameplayMaterials
         assets.Register("gameplay/aim-on", new Material { Color = Paint.Hex("#5BE37A"), EmissionColor = new Color(0.2f, 0.6f, 0.25f) });
         assets.Register("gameplay/aim-off", new Material { Color = Paint.Hex("#FFFFFF"), EmissionColor = new Color(0.4f, 0.4f, 0.4f) });
         assets.Register("gameplay/fire", new Material { Color = Paint.Hex("#FF8A2A"), EmissionColor = new Color(0.9f, 0.45f, 0.1f) });
-        Plain(assets, "gameplay/dirt", "#8A6A44");
+        Plain(assets, "gameplay/dirt", "#5A3A1E");
         Plain(assets, "gameplay/dust", "#B8AE9E");
         Textured(assets, "gameplay/soil", TextureKind.Dots, "#7A5236", "#694329", 12f);
         Plain(assets, "gameplay/leaf", "#58C04E");
