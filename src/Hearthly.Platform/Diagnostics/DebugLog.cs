@@ -84,14 +84,71 @@ public sealed class DebugLog
         {
             return;
         }
-        string line = Format(entry);
+        // The line is put together in a buffer kept for the purpose, not as a new string: behaviours that log
+        // every frame (a gauge naming what the water hits) must not make the frame loop allocate.
+        int length = FormatInto(entry);
         if (_echoToConsole)
         {
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            TextWriter console = level == LogLevel.Error ? Console.Error : Console.Out;
+            console.Write(_line, 0, length);
+            console.WriteLine();
         }
-        foreach (TextWriter w in _writers)
+        for (int i = 0; i < _writers.Count; i++)
         {
-            WriteLine(w, line, flush: true);
+            WriteLine(_writers[i], _line, length);
+        }
+    }
+
+    private char[] _line = new char[256];
+
+    private int FormatInto(in LogEntry e)
+    {
+        int needed = 32 + e.Message.Length;
+        if (_line.Length < needed)
+        {
+            _line = new char[Math.Max(needed, _line.Length * 2)];
+        }
+        Span<char> line = _line;
+        int n = 0;
+        line[n++] = '[';
+        n += Padded(line[n..], e.Frame, 6);
+        line[n++] = ' ';
+        n += Padded(line[n..], e.GameTime, 9);
+        line[n++] = 's';
+        line[n++] = ']';
+        line[n++] = ' ';
+        if (e.Level == LogLevel.Error)
+        {
+            "ERROR ".AsSpan().CopyTo(line[n..]);
+            n += 6;
+        }
+        e.Message.AsSpan().CopyTo(line[n..]);
+        return n + e.Message.Length;
+    }
+
+    // A number right-aligned in a field of the given width, as the string form's {value,width} writes it.
+    private static int Padded<T>(Span<char> into, T value, int width)
+        where T : ISpanFormattable
+    {
+        Span<char> digits = stackalloc char[24];
+        value.TryFormat(digits, out int written, typeof(T) == typeof(double) ? "F3" : default, CultureInfo.InvariantCulture);
+        int pad = Math.Max(0, width - written);
+        into[..pad].Fill(' ');
+        digits[..written].CopyTo(into[pad..]);
+        return pad + written;
+    }
+
+    private static void WriteLine(TextWriter w, char[] line, int length)
+    {
+        try
+        {
+            w.Write(line, 0, length);
+            w.WriteLine();
+            w.Flush();
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the in-memory log still has the line.
         }
     }
 

@@ -38,7 +38,8 @@ public sealed class Slider : Selectable
             return;
         }
         _value = v;
-        if (notify && IsAttached)
+        // A gauge that a chore runs down every frame has nobody listening: skip the call, which would box the value.
+        if (notify && IsAttached && !OnValueChanged.IsEmpty)
         {
             OnValueChanged.Invoke(Engine, _value);
         }

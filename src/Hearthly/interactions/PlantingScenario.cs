@@ -53,7 +53,7 @@ public sealed class PlantingScenario : Behaviour
         Log.Info("machutun4");
         ToolGauge.Lower(director.fireSlider, Rate, Time.DeltaTime);
         bool empty = director.fireSlider.Value == 0f;
-        Log.Info(director.fireSlider.Value.ToString(CultureInfo.InvariantCulture));
+        Log.Info(Reading(director.fireSlider.NormalizedValue));
         if (empty && !_wasEmpty)
         {
             director.fireSlider.SceneObject.SetActive(false);
@@ -65,6 +65,22 @@ public sealed class PlantingScenario : Behaviour
         }
         _wasEmpty = empty;
     }
+
+    // The gauge's reading as written to the log: the share still to water, to three places ("0.995"). The
+    // 1001 texts are made once, so the line written every frame of the watering costs nothing.
+    private static readonly string[] Readings = MakeReadings();
+
+    private static string[] MakeReadings()
+    {
+        var texts = new string[1001];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = (i / 1000.0).ToString("0.000", CultureInfo.InvariantCulture);
+        }
+        return texts;
+    }
+
+    private static string Reading(float share) => Readings[(int)MathF.Round(Math.Clamp(share, 0f, 1f) * 1000f)];
 
     private static IEnumerator<Wait> Watered(Gameplay_Script_Handler director)
     {

@@ -166,7 +166,7 @@ public sealed class ToolGaugeTests
         Assert.Equal(0f, gauge.Value);
         Assert.False(gauge.SceneObject.ActiveSelf);
         Assert.True(rig.Rig.Logged("alcomplete"));
-        Assert.Equal(["machutun1", "machutun2", "Target", "machutun3", "machutun4", "0", "alcomplete"],
+        Assert.Equal(["machutun1", "machutun2", "Target", "machutun3", "machutun4", "0.000", "alcomplete"],
             rig.Rig.Engine.Log.Entries.Select(e => e.Message).SkipWhile(m => m != "machutun1").Take(7));
         double seconds = rig.Rig.SecondsUntil(() => rig.Director.level_complete!.ActiveSelf, 5);
         Assert.InRange(seconds, 1.95, 2.05);

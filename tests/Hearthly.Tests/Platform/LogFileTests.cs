@@ -115,4 +115,34 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith("ERROR Preferences file x could not be read whole", lines[0], StringComparison.Ordinal);
         Assert.EndsWith("after", lines[1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void LinesWrittenAsTheyComeReadAsTheStoredFormAndCostNothingPerLine()
+    {
+        var engine = new Engine();
+        var writer = new StringWriter();
+        engine.Log.AddWriter(writer);
+        engine.RunFrame(1.0 / 60.0);
+        string longMessage = new('x', 700);
+        engine.Log.Info("Target");
+        engine.Log.Error("CurrentLevel 3");
+        engine.Log.Info(longMessage);
+        string[] lines = writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(engine.Log.Entries.Select(DebugLog.Format), lines);
+        Assert.Equal("[     1     0.017s] ERROR CurrentLevel 3", lines[^2]);
+
+        // A line a frame (a gauge naming what its water hits) allocates nothing once the log has room for it.
+        var quiet = new DebugLog(engine.Time);
+        quiet.AddWriter(TextWriter.Null);
+        for (int i = 0; i < 70; i++)
+        {
+            quiet.Info("Target");
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 32; i++)
+        {
+            quiet.Info("Target");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
