@@ -12,7 +12,7 @@ namespace Hearthly.Tests.Frontend;
 public sealed class ChoicesIntoPlayTests
 {
     [Fact]
-    public void TheWalkThroughOpensATopAndACarAndTheDayShowsBoth()
+    public void TheWalkThroughOpensATopAndACarAndTheDayShowsThemWithTheChosenFloor()
     {
         using var data = new TempFolder("hearthly-choices-");
         Engine engine = GameScenes.NewGame(data.Path);
@@ -26,6 +26,8 @@ public sealed class ChoicesIntoPlayTests
         Assert.Equal(global::Hearthly.Gameplay.Assets.VehicleArt.Paints[3], body.Material!.Color);
         Assert.Equal("gameplay/family-car-1-trim", director.playerCar.Transform.Find("Trim")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Name);
         Assert.Equal("gameplay/top-1", MotherBody(engine).Material!.MainTexture!.Name);
+        SceneObject floor = engine.Roots.First(r => r.Name == "Houses").Transform.Find("FamilyHouse/Floors/WoodFloor")!.SceneObject;
+        Assert.Equal("gameplay/floor-3", floor.GetComponent<MeshRenderer>()!.Material!.MainTexture!.Name);
         engine.Prefs.Save();
 
         // A new run straight into the day: the look and the car come back from the saved look.
