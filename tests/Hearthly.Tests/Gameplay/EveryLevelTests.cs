@@ -68,8 +68,8 @@ public sealed class EveryLevelTests
         SceneObject root = d.CurrentLevelRoot!;
         rig.Play();
         rig.Seconds(12);
-        // Days 1 and 10 go out of the front door.
-        if (mode == 0 && level is 1 or 10)
+        // Days 1 and 10 go out of the front door, day 9 in through it.
+        if (mode == 0 && level is 1 or 9 or 10)
         {
             d.DoorOpenBtnPressed();
         }
