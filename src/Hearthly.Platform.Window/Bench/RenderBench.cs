@@ -88,6 +88,10 @@ public static class RenderBench
 
     private const int Rounds = 10;
 
+    private const double WarmupSeconds = 2.0;
+
+    private const int MaxWarmupFrames = 600;
+
     /// <summary>
     /// Measures the current view: a warm-up, then FRAMES engine frames and as many replays of the last frame's plan
     /// (already culled and sorted, drawn again through the renderer's own code with no engine around it), in
@@ -95,10 +99,14 @@ public static class RenderBench
     /// </summary>
     public static RenderFigures Measure(Engine engine, WindowBackend backend, int frames, Action<Engine> frame)
     {
-        int warmup = Math.Clamp(frames / 10, 5, 60);
-        for (int i = 0; i < warmup; i++)
+        // The warm-up lasts a while in wall time too: whatever a view shows for the first time (a mesh merged, a
+        // texture painted, code optimised) is done before the frames are counted, so they show the steady state.
+        int warmup = 0;
+        var warm = Stopwatch.StartNew();
+        while (warmup < Math.Clamp(frames / 10, 5, 60) || (warm.Elapsed.TotalSeconds < WarmupSeconds && warmup < MaxWarmupFrames))
         {
             frame(engine);
+            warmup++;
         }
         long peak = 0;
         backend.Timings.Reset();

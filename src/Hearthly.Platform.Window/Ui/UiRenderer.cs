@@ -240,7 +240,9 @@ public sealed class UiRenderer : IDisposable
         float size = MathF.Max(6f, text.FontSize * _scale);
         if (!_texts.TryGetValue(text, out CachedText? cache))
         {
-            cache = new CachedText();
+            // A text shown again after a while (a dialog reopened) takes a layout set aside, not a new one.
+            cache = _spare.Count > 0 ? _spare.Pop() : new CachedText();
+            cache.Value = null;
             _texts[text] = cache;
         }
         cache.SeenFrame = _frame;
@@ -318,6 +320,7 @@ public sealed class UiRenderer : IDisposable
     };
 
     private readonly List<Text> _forget = new();
+    private readonly Stack<CachedText> _spare = new();
 
     private void ForgetUnseenTexts()
     {
@@ -331,7 +334,10 @@ public sealed class UiRenderer : IDisposable
         }
         foreach (Text t in _forget)
         {
-            _texts.Remove(t);
+            if (_texts.Remove(t, out CachedText? cache))
+            {
+                _spare.Push(cache);
+            }
         }
     }
 

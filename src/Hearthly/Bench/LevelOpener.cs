@@ -16,8 +16,9 @@ internal static class LevelOpener
 
     private const float FastForward = 10f;
 
-    // Enough game time for every day's opening scene (a fly-over, a short cutscene) to end before measuring.
-    private const double OpeningSeconds = 8.0;
+    // Enough game time for every day's opening to end before measuring: the longest, the first play's control
+    // hints and the birthday's cutscene, take 11.5 and 10 s; then the controls are up and the day runs on its own.
+    private const double OpeningSeconds = 14.0;
 
     // Bounds for a level that never shows its dialog, so a benchmark ends instead of spinning.
     private const int MaxFrames = 5000;

@@ -48,4 +48,30 @@ public sealed class LevelOpenerTests
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.True(engine.FindFirst<TimeScript>(includeInactive: true)?.Stop ?? true, "the level clock still runs");
     }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void EveryLevelPlaysOnWithoutAllocatingOnceItRuns(int mode, int number)
+    {
+        Engine engine = GameScenes.NewGame();
+        var backend = new HeadlessBackend();
+        Assert.True(backend.Start(engine, out _));
+        engine.Scenes.LoadSceneNow(0);
+        if (LevelOpener.Open(engine, backend, new BenchLevel(mode, number), out _) == null)
+        {
+            return;
+        }
+        // A second after the opening (what happens once has happened): its messages are still being typed, the
+        // family moves, the clock is held.
+        for (int i = 0; i < 60; i++)
+        {
+            GameRunner.Frame(engine, backend);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            GameRunner.Frame(engine, backend);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
