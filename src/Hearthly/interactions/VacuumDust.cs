@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform;
+using Hearthly.Platform.Animation;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Interactions;
@@ -23,6 +24,9 @@ public sealed class VacuumDust : Behaviour
     public float reach = 0.8f;
 
     public List<SceneObject> whenClean = new();
+
+    /// <summary>Waves when the room is clean (the mother's animator).</summary>
+    public Animator? cheer;
 
     /// <summary>
     /// Brought up a frame after the room's dust comes into play: the vacuum button and its whirl that the last
@@ -81,6 +85,7 @@ public sealed class VacuumDust : Behaviour
         if (_left == 0)
         {
             _clean = true;
+            cheer?.SetTrigger("Wave");
             for (int i = 0; i < whenClean.Count; i++)
             {
                 whenClean[i]?.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Interactions;
 using Hearthly.Platform;
+using Hearthly.Platform.Animation;
 using Hearthly.Platform.Rendering;
 
 namespace Hearthly.Tests.Interactions;
@@ -23,6 +24,8 @@ public sealed class ChoreLookTests
         look.whenEmpty.Add(sparkles);
         look.countTask = true;
         look.hideWhileRunning = rig.Fire.SceneObject;
+        Animator mother = rig.Rig.Make("Mother").AddComponent<Animator>();
+        look.cheer = mother;
         rig.Go();
         rig.Rig.Frames(2);
         Assert.True(rig.Fire.SceneObject.ActiveSelf);
@@ -39,6 +42,8 @@ public sealed class ChoreLookTests
         Assert.Equal(Vector3.Zero, flames.Transform.LocalScale);
         Assert.False(smoke.Emitting);
         Assert.True(sparkles.ActiveSelf);
+        Assert.True(mother.ConsumeTrigger("Wave"));
+        Assert.False(mother.ConsumeTrigger("Wave"));
         // Day 3's one report: the clean-car message, once however long the gauge stays empty.
         Assert.Equal(1, rig.Director.levelTasks);
     }
@@ -58,6 +63,8 @@ public sealed class ChoreLookTests
         dust.gauge = rig.Task;
         dust.whenClean.Add(next);
         dust.bringUp.Add(button);
+        Animator mother = rig.Rig.Make("Mother").AddComponent<Animator>();
+        dust.cheer = mother;
         Vector3[] specks = [new(0, 0, 0), new(0.5f, 0, 0), new(4, 0, 0), new(4, 0, 0.5f)];
         foreach (Vector3 at in specks)
         {
@@ -80,6 +87,7 @@ public sealed class ChoreLookTests
         rig.Rig.Frames(1);
         Assert.Equal(0f, rig.Task.Value);
         Assert.True(next.ActiveSelf);
+        Assert.True(mother.ConsumeTrigger("Wave"));
         Assert.All(room.Transform.Children, s => Assert.False(s.SceneObject.ActiveSelf));
     }
 
