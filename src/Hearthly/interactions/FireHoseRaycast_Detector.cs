@@ -23,6 +23,11 @@ public sealed class FireHoseRaycast_Detector : Behaviour
     /// <summary>Scales the ray's direction; 0 makes the nozzle hit nothing.</summary>
     public float rayDistance;
 
+    // The closing starts as the gauge comes to 0, once, not again in every frame the water stays on the target.
+    private bool _wasEmpty;
+
+    protected override void OnEnabled() => _wasEmpty = false;
+
     protected override void OnAfterUpdate()
     {
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
@@ -32,7 +37,8 @@ public sealed class FireHoseRaycast_Detector : Behaviour
             return;
         }
         ToolGauge.Lower(director.fireSlider, Rate, Time.DeltaTime);
-        if (director.fireSlider.Value == 0f)
+        bool empty = director.fireSlider.Value == 0f;
+        if (empty && !_wasEmpty)
         {
             director.fireSlider.SceneObject.SetActive(false);
             if (director.selectedLevel_Prefs == FireLevel)
@@ -40,6 +46,7 @@ public sealed class FireHoseRaycast_Detector : Behaviour
                 StartSequence(FireOut(director));
             }
         }
+        _wasEmpty = empty;
     }
 
     private static IEnumerator<Wait> FireOut(Gameplay_Script_Handler director)

@@ -22,6 +22,11 @@ public sealed class ValueOfSlider : Behaviour
     /// <summary>Scales the ray's direction; 0 makes the nozzle hit nothing.</summary>
     public float rayDistance;
 
+    // The closing starts as the gauge comes to 0, once, not again in every frame the water stays on the target.
+    private bool _wasEmpty;
+
+    protected override void OnEnabled() => _wasEmpty = false;
+
     protected override void OnAfterUpdate()
     {
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
@@ -32,11 +37,13 @@ public sealed class ValueOfSlider : Behaviour
         }
         Log.Info("machartun");
         ToolGauge.Lower(director.taskslider, Rate, Time.DeltaTime);
-        if (director.taskslider.Value == 0f)
+        bool empty = director.taskslider.Value == 0f;
+        if (empty && !_wasEmpty)
         {
             director.taskslider.SceneObject.SetActive(false);
             StartSequence(Washed(director));
         }
+        _wasEmpty = empty;
     }
 
     private static IEnumerator<Wait> Washed(Gameplay_Script_Handler director)

@@ -140,13 +140,23 @@ public sealed class ToolGaugeTests
     }
 
     [Theory]
+    [InlineData(Nozzle.Hose)]
     [InlineData(Nozzle.Spray)]
     [InlineData(Nozzle.Watering)]
-    public void AGaugeThatStaysEmptyCompletesTheDayOnceAndOpensOneDay(Nozzle nozzle)
+    public void AGaugeThatStaysEmptyClosesItsChoreOnceAndOpensOneDay(Nozzle nozzle)
     {
-        (ToolRig rig, Slider gauge) = NozzleRig(nozzle, 1f, "water");
+        (ToolRig rig, Slider gauge) = NozzleRig(nozzle, 1f, nozzle == Nozzle.Hose ? "Fire" : "water");
         rig.Director.sprayWater = null; // the water stays on, so the nozzle goes on hitting the empty gauge's target
         gauge.Value = 0f;
+        rig.Rig.Frames(3);
+        // The buttons the closing hid, brought back: a closing in every frame would hide them again.
+        rig.Director.gp_1!.SetActive(true);
+        rig.Rig.Frames(3);
+        Assert.True(rig.Director.gp_1.ActiveSelf);
+        if (nozzle == Nozzle.Hose)
+        {
+            return; // the hose does not end the day
+        }
         rig.Rig.Seconds(6);
 
         Assert.Equal(0f, gauge.Value);
