@@ -48,7 +48,8 @@ public static class RenderBench
         output.WriteLine(Line($"ratio: {f.Ratio:F2} (median of {Rounds} alternating rounds; overall {f.EngineFps / Math.Max(f.ReplayFps, 1e-9):F2})"));
         output.WriteLine(Line($"managed bytes allocated per engine frame: {f.BytesPerFrame:F1}"));
         output.WriteLine(Line($"start-up: {engine.Startup}"));
-        output.WriteLine(Line($"peak memory: {f.PeakBytes / (1024.0 * 1024.0):F0} MB"));
+        GCMemoryInfo gc = GC.GetGCMemoryInfo();
+        output.WriteLine(Line($"peak memory: {f.PeakBytes / (1024.0 * 1024.0):F0} MB (managed heap {gc.HeapSizeBytes / (1024.0 * 1024.0):F0} MB, committed {gc.TotalCommittedBytes / (1024.0 * 1024.0):F0} MB)"));
 
         // The menu's low, medium and high settings: engine frames, then the floor of the same plan (shadows included).
         var copy = new FrameDrawList();

@@ -146,6 +146,17 @@ public sealed class MeshData
         }
         _indices.AsSpan(0, IndexCount).CopyTo(idx);
         Raylib.UploadMesh(ref mesh, false);
+        // The GL buffers hold the vertices now, and nothing reads raylib's copy again (drawing uses the buffers, this
+        // class keeps its own data for merging): freed, so each mesh lives in memory once less. The indices stay:
+        // raylib draws a mesh as indexed only while it still has them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

@@ -32,6 +32,7 @@ public sealed class LinuxPackageTests : IDisposable
         {
             Assert.True(File.Exists(Path.Combine(game, file)), $"the package has no {file}");
         }
+        Assert.True(Directory.Exists(Path.Combine(game, "voice")) && Directory.GetFiles(Path.Combine(game, "voice"), "*.ogg").Length > 0, "the package has no spoken lines in voice/");
         Assert.True(File.GetUnixFileMode(Path.Combine(game, "hearthly")).HasFlag(UnixFileMode.UserExecute), "hearthly is not executable");
         Assert.True(File.GetUnixFileMode(Path.Combine(game, "install-desktop-entry.sh")).HasFlag(UnixFileMode.UserExecute), "install-desktop-entry.sh is not executable");
         Assert.Contains(Hearthly.Shell.GameVersion.Text, File.ReadAllText(Path.Combine(game, "HOW-TO-START.txt")), StringComparison.Ordinal);
