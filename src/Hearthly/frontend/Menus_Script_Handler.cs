@@ -79,6 +79,9 @@ public sealed partial class Menus_Script_Handler : Behaviour
     public string currentPrivacyLink = string.Empty;
     public bool inLevelSelection;
 
+    /// <summary>The vehicle showroom, which opens over the level screen: the back key closes it first.</summary>
+    public VehicleSelection_Handler? showroom;
+
     [ClassWideReset]
     internal static void ResetClassWide()
     {
@@ -147,7 +150,11 @@ public sealed partial class Menus_Script_Handler : Behaviour
         {
             return;
         }
-        if (inLevelSelection)
+        if (showroom is { IsOpen: true })
+        {
+            showroom.backVehicleSelection();
+        }
+        else if (inLevelSelection)
         {
             backButton_dress();
         }

@@ -69,6 +69,9 @@ public sealed class VehicleSelection_Handler : Behaviour
     /// <summary>True between the first and the second tap on the buy button.</summary>
     public bool buyArmed;
 
+    /// <summary>The showroom is up (its screen is shown).</summary>
+    public bool IsOpen => vehicleSelectionObject is { ActiveSelf: true };
+
     private int VehicleCount => cameraLookAt_ZAxis.Count;
 
     /// <summary>The showroom's button on the level screen: the showroom opens on the vehicle last shown.</summary>

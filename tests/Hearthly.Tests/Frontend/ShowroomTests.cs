@@ -104,6 +104,23 @@ public sealed class ShowroomTests
         Assert.Equal(2, second.Engine.Scenes.ActiveSceneIndex);
     }
 
+    [Fact]
+    public void TheBackKeyClosesTheShowroomOntoTheLevelScreenAndNothingUnderIt()
+    {
+        (MenuRig rig, VehicleSelection_Handler v) = OpenShowroom();
+        Menus_Script_Handler menu = rig.Engine.FindFirst<Menus_Script_Handler>()!;
+
+        rig.Go("press Escape");
+
+        Assert.False(v.IsOpen);
+        Assert.True(menu.level_selection!.ActiveInHierarchy);
+        Assert.False(menu.ModeSelectionScreen!.ActiveInHierarchy);
+
+        // With the showroom closed, the back key leaves the level screen as before.
+        rig.Go("press Escape");
+        Assert.True(menu.ModeSelectionScreen.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
