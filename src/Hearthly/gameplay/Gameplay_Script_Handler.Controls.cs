@@ -164,14 +164,38 @@ public sealed partial class Gameplay_Script_Handler
     {
         Show(civilClothes);
         Hide(fireFighterClothes);
-        pantsMaterial?.SetMainTexture(civilClothes_tex);
+        // Her own trousers are the ones the child picked in the menu, not the scene's plain pair: out of the
+        // suit they are given back, and in her own clothes already they stay on.
+        if (_inFireSuit)
+        {
+            pantsMaterial?.SetMainTexture(_ownTrousers ?? civilClothes_tex);
+            _inFireSuit = false;
+        }
     }
 
     public void fireFighterClothesHandler()
     {
+        if (!_inFireSuit && pantsMaterial != null)
+        {
+            _ownTrousers = pantsMaterial.MainTexture;
+            _inFireSuit = true;
+        }
         Hide(civilClothes);
         Show(fireFighterClothes);
         pantsMaterial?.SetMainTexture(firefighterClothes_tex);
+    }
+
+    /// <summary>
+    /// The trouser material outlives the scene, so a day left in the fire suit gives her own trousers back;
+    /// otherwise every later day and the menu would show the fire suit's.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (_inFireSuit)
+        {
+            pantsMaterial?.SetMainTexture(_ownTrousers);
+            _inFireSuit = false;
+        }
     }
 
     /// <summary>Blocks the touch area for 4 seconds of game time.</summary>

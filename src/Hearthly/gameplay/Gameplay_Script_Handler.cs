@@ -142,6 +142,11 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public Texture? civilClothes_tex;
     public Texture? firefighterClothes_tex;
     public Material? pantsMaterial;
+
+    /// <summary>The trouser texture she wore when the fire suit went on; given back when it comes off.</summary>
+    private Texture? _ownTrousers;
+
+    private bool _inFireSuit;
     public SceneObject? fadeToBlack;
 
     public SceneObject? cameracutscene1;
