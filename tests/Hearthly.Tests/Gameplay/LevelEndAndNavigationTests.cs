@@ -2,6 +2,7 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Input;
+using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
 namespace Hearthly.Tests.Gameplay;
@@ -39,6 +40,8 @@ public sealed class LevelEndAndNavigationTests
         Assert.Equal(mode == 0 && expected != unlocked, rig.Logged("CurrentLevel " + level));
         Assert.False(SoundManager_Script._instance!.GetComponent<AudioListener>()!.Enabled);
         Assert.True(SoundManager_Script._instance.Source(SoundManager_Script.LevelEndSourceChild)!.IsPlaying);
+        string praise = d.level_complete.Transform.Find("Panel/Message")!.SceneObject.GetComponent<Text>()!.Value;
+        Assert.Equal(mode == 0 ? "You helped the family today." : "You learned something new today!", praise);
     }
 
     [Fact]
