@@ -69,6 +69,22 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void TheCoinsButtonOfTheNotEnoughPanelPlaysTheCoinsVideoAndTheCarCanThenBeBought()
+    {
+        (MenuRig rig, VehicleSelection_Handler v) = OpenShowroom(coins: 60);
+        rig.Go("click @VehicleSelection_Handler.SelectionButtonEvent(\"Right\"); click @VehicleSelection_Handler.unlockCar");
+        Assert.True(v.insufficientCoins!.ActiveSelf);
+
+        rig.Go("ads secondary ready; frames 5; click @VehicleSelection_Handler.openStore; ad-finish complete; frames 2");
+
+        Assert.False(v.insufficientCoins.ActiveSelf);
+        Assert.Equal(110, rig.Engine.Prefs.GetInt(PrefKeys.TotalCoins, -1));
+        rig.Go("click @VehicleSelection_Handler.unlockCar; click @VehicleSelection_Handler.unlockCar");
+        Assert.Equal(1, rig.Engine.Prefs.GetInt(PrefKeys.Car(1), 0));
+        Assert.Equal(10, rig.Engine.Prefs.GetInt(PrefKeys.TotalCoins, -1));
+    }
+
+    [Fact]
     public void PagingAwayBetweenTheTwoTapsBuysNothing()
     {
         (MenuRig rig, VehicleSelection_Handler v) = OpenShowroom(coins: 500);
