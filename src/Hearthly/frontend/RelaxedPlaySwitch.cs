@@ -1,6 +1,5 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
-using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
 namespace Hearthly.Frontend;
@@ -9,25 +8,13 @@ namespace Hearthly.Frontend;
 /// The settings switch of relaxed play, in which the level clock never runs out (for the youngest, who
 /// cannot hurry yet). It is a grown-up's choice both ways, so either change waits for the grown-ups' gate.
 /// </summary>
-public sealed class RelaxedPlaySwitch : Behaviour
+public sealed class RelaxedPlaySwitch : SettingSwitch
 {
-    public Image? picture;
-
-    public Picture? onPicture;
-
-    public Picture? offPicture;
-
-    public Text? label;
-
-    public string onText = "On";
-
-    public string offText = "Off";
-
     public string switchingOnNote = "With this on, the clock of a day never runs out.";
 
     public string switchingOffNote = "This gives every day its clock back.";
 
-    protected override void OnEnabled() => Refresh();
+    protected override bool IsOn => TimeScript.IsRelaxedPlay(Engine);
 
     public void Toggle()
     {
@@ -44,18 +31,5 @@ public sealed class RelaxedPlaySwitch : Behaviour
             Engine.Prefs.SetInt(PrefKeys.RelaxedPlay, on ? 0 : 1);
             Refresh();
         }, on ? switchingOffNote : switchingOnNote);
-    }
-
-    private void Refresh()
-    {
-        bool on = TimeScript.IsRelaxedPlay(Engine);
-        if (picture != null)
-        {
-            picture.Picture = on ? onPicture : offPicture;
-        }
-        if (label != null)
-        {
-            label.Value = on ? onText : offText;
-        }
     }
 }

@@ -1,5 +1,4 @@
 using Hearthly.Platform;
-using Hearthly.Platform.UI;
 
 namespace Hearthly.Shell;
 
@@ -7,23 +6,11 @@ namespace Hearthly.Shell;
 /// The settings switch of the grown-ups' gate. Switching the gate off asks the gate first, so a child
 /// cannot switch it off either; switching it back on needs no question.
 /// </summary>
-public sealed class GrownUpsGateSwitch : Behaviour
+public sealed class GrownUpsGateSwitch : SettingSwitch
 {
-    public Image? picture;
-
-    public Picture? onPicture;
-
-    public Picture? offPicture;
-
-    public Text? label;
-
-    public string onText = "On";
-
-    public string offText = "Off";
-
     public string switchingOffNote = "This turns the check off for every link.";
 
-    protected override void OnEnabled() => Refresh();
+    protected override bool IsOn => GrownUpsGate.IsSwitchedOn(Engine);
 
     public void Toggle()
     {
@@ -45,18 +32,5 @@ public sealed class GrownUpsGateSwitch : Behaviour
             GrownUpsGate.SwitchOn(Engine, false);
             Refresh();
         }, switchingOffNote);
-    }
-
-    private void Refresh()
-    {
-        bool on = GrownUpsGate.IsSwitchedOn(Engine);
-        if (picture != null)
-        {
-            picture.Picture = on ? onPicture : offPicture;
-        }
-        if (label != null)
-        {
-            label.Value = on ? onText : offText;
-        }
     }
 }
