@@ -61,7 +61,7 @@ public sealed class AudioDevice : IDisposable
             var wave = new Wave
             {
                 SampleCount = (uint)samples.Length,
-                SampleRate = (uint)Math.Max(8000, sampleRate),
+                SampleRate = (uint)PlayableRate(sampleRate),
                 SampleSize = 32,
                 Channels = 1,
                 Data = data,
@@ -69,6 +69,9 @@ public sealed class AudioDevice : IDisposable
             return Raylib.LoadSoundFromWave(wave);
         }
     }
+
+    /// <summary>The rate a clip is played at, as a sound or as a stream alike (never below 8 kHz).</summary>
+    public static int PlayableRate(int sampleRate) => Math.Max(8000, sampleRate);
 
     public void Dispose()
     {

@@ -5,8 +5,8 @@ namespace Hearthly.Platform.Window.Audio;
 
 /// <summary>
 /// Plays what the engine's audio sources say is playing: each source gets its own voice (its own copy of its clip,
-/// so two sources of one clip never share playback state),
-/// restarted when its play request rises, stopped when it stops, looped by restarting when a looping sound ends.
+/// so two sources of one clip never share playback state), restarted when its play request rises, stopped when it
+/// stops. A short clip is a raylib sound, looped by restarting it when it ends; a long one is streamed.
 /// </summary>
 public sealed class AudioPlayer : IDisposable
 {
@@ -18,14 +18,50 @@ public sealed class AudioPlayer : IDisposable
     private bool _paused;
     private int _frame;
 
+    // A clip longer than this is streamed (a tune, most spoken lines): as a sound it would cost about 0.4 MB of the
+    // device's format a second for as long as its source lives, a stream 44 KB whatever its length. A shorter one
+    // (a click, a ding) is a sound of a few hundred KB at most, heard to the sample and restarted with no refill.
+    private const float StreamedAbove = 1f;
+
     private sealed class Voice
     {
         public Sound Sound;
+        public ClipStream? Stream;
         public AudioClip? Clip;
         public int Request;
         public bool Playing;
         public float Volume = -1f;
         public int SeenFrame;
+
+        public void Stop()
+        {
+            if (Stream != null)
+            {
+                Stream.Stop();
+            }
+            else if (Clip != null)
+            {
+                Raylib.StopSound(Sound);
+            }
+            Playing = false;
+        }
+
+        /// <summary>Frees the sound of the clip; a stream is kept for the next clip of its rate.</summary>
+        public void Release(bool keepStream)
+        {
+            Stop();
+            if (Stream == null && Clip != null)
+            {
+                Raylib.UnloadSound(Sound);
+            }
+            Sound = default;
+            if (Stream != null && !keepStream)
+            {
+                Stream.Dispose();
+                Stream = null;
+            }
+            Clip = null;
+        }
     }
 
     public AudioPlayer(AudioDevice device)
@@ -49,16 +85,28 @@ public sealed class AudioPlayer : IDisposable
         _paused = paused;
         foreach (Voice v in _voices.Values)
         {
-            if (v.Playing)
+            if (!v.Playing)
+            {
+                continue;
+            }
+            if (v.Stream != null)
             {
                 if (paused)
                 {
-                    Raylib.PauseSound(v.Sound);
+                    v.Stream.Pause();
                 }
                 else
                 {
-                    Raylib.ResumeSound(v.Sound);
+                    v.Stream.Resume();
                 }
+            }
+            else if (paused)
+            {
+                Raylib.PauseSound(v.Sound);
+            }
+            else
+            {
+                Raylib.ResumeSound(v.Sound);
             }
         }
     }
@@ -122,53 +170,82 @@ public sealed class AudioPlayer : IDisposable
         {
             if (voice.Playing)
             {
-                Raylib.StopSound(voice.Sound);
-                voice.Playing = false;
+                voice.Stop();
             }
             voice.Request = source.PlayRequest;
             return;
         }
-        if (!ReferenceEquals(voice.Clip, source.Clip))
+        AudioClip clip = source.Clip!;
+        bool newClip = !ReferenceEquals(voice.Clip, clip);
+        bool restart = voice.Request != source.PlayRequest;
+        // A clip still being made or read starts once it is there, from its beginning: the request stays pending.
+        // A stream lets its clip's samples go when it stops, so a recorded line may have to be read again.
+        if ((newClip || (restart && voice.Stream != null)) && !clip.MakeReady())
         {
-            // A tune still being made starts once it is there, from its beginning: the request stays pending.
-            if (!source.Clip!.Ready)
+            return;
+        }
+        if (newClip)
+        {
+            bool streamed = clip.Length > StreamedAbove;
+            int rate = AudioDevice.PlayableRate(clip.SampleRate);
+            voice.Release(keepStream: streamed && voice.Stream?.SampleRate == rate);
+            voice.Clip = clip;
+            if (streamed)
             {
-                return;
+                voice.Stream ??= new ClipStream(rate);
             }
-            if (voice.Clip != null)
+            else
             {
-                Raylib.StopSound(voice.Sound);
-                Raylib.UnloadSound(voice.Sound);
+                voice.Sound = _device.CreateSound(clip.Samples, clip.SampleRate);
             }
-            voice.Clip = source.Clip;
-            voice.Sound = _device.CreateSound(source.Clip!.Samples, source.Clip.SampleRate);
             voice.Volume = -1f;
-            voice.Playing = false;
         }
         float volume = _engineAudio!.VolumeOf(source);
         if (voice.Volume != volume)
         {
-            Raylib.SetSoundVolume(voice.Sound, volume);
-            voice.Volume = volume;
-        }
-        if (voice.Request != source.PlayRequest)
-        {
-            // A new play request: (re)start from the beginning.
-            voice.Request = source.PlayRequest;
-            Raylib.PlaySound(voice.Sound);
-            StartCount++;
-            voice.Playing = true;
-        }
-        else if (voice.Playing && !_paused && !Raylib.IsSoundPlaying(voice.Sound))
-        {
-            if (source.Loop)
+            if (voice.Stream != null)
             {
-                Raylib.PlaySound(voice.Sound);
-                StartCount++;
+                voice.Stream.SetVolume(volume);
             }
             else
             {
-                voice.Playing = false;
+                Raylib.SetSoundVolume(voice.Sound, volume);
+            }
+            voice.Volume = volume;
+        }
+        if (restart)
+        {
+            // A new play request: (re)start from the beginning.
+            voice.Request = source.PlayRequest;
+            if (voice.Stream != null)
+            {
+                voice.Stream.Start(clip.Samples, source.Loop);
+            }
+            else
+            {
+                Raylib.PlaySound(voice.Sound);
+            }
+            StartCount++;
+            voice.Playing = true;
+        }
+        else if (voice.Playing && !_paused)
+        {
+            if (voice.Stream != null)
+            {
+                StartCount += voice.Stream.Feed(source.Loop);
+                voice.Playing = voice.Stream.Playing;
+            }
+            else if (!Raylib.IsSoundPlaying(voice.Sound))
+            {
+                if (source.Loop)
+                {
+                    Raylib.PlaySound(voice.Sound);
+                    StartCount++;
+                }
+                else
+                {
+                    voice.Playing = false;
+                }
             }
         }
     }
@@ -185,12 +262,7 @@ public sealed class AudioPlayer : IDisposable
         }
         foreach (AudioSource s in _gone)
         {
-            Voice v = _voices[s];
-            if (v.Clip != null)
-            {
-                Raylib.StopSound(v.Sound);
-                Raylib.UnloadSound(v.Sound);
-            }
+            _voices[s].Release(keepStream: false);
             _voices.Remove(s);
         }
     }
@@ -203,10 +275,7 @@ public sealed class AudioPlayer : IDisposable
         }
         foreach (Voice v in _voices.Values)
         {
-            if (v.Clip != null)
-            {
-                Raylib.UnloadSound(v.Sound);
-            }
+            v.Release(keepStream: false);
         }
         _voices.Clear();
     }

@@ -2,17 +2,40 @@ using Hearthly.Platform.Assets;
 
 namespace Hearthly.Platform.Audio;
 
-/// <summary>Mono sound samples from -1 to 1, made by the game's synthesiser or read from a recorded clip file.</summary>
+/// <summary>
+/// Mono sound samples from -1 to 1, made by the game's synthesiser or read from a recorded clip file. Its length is
+/// known from the start, whether or not its samples are there yet.
+/// </summary>
 public sealed class AudioClip : Asset
 {
-    private readonly Task<float[]>? _making;
+    private readonly object _gate = new();
+    private readonly Func<float[]>? _read;
+    private readonly string? _file;
+    private readonly WeakReference<float[]> _lastRead = new(null!);
+    private Task<float[]>? _making;
     private float[]? _samples;
+    private volatile string? _problem;
 
     public AudioClip(float[] samples, int sampleRate)
     {
         _samples = samples;
         SampleCount = samples.Length;
         SampleRate = sampleRate;
+    }
+
+    /// <summary>
+    /// A recorded clip of a known length whose samples are read from <paramref name="file"/> only when wanted, and
+    /// kept only while something holds them: a level names dozens of spoken lines and plays a few, and every line
+    /// kept decoded for the life of the game would cost megabytes. <paramref name="read"/> throws
+    /// <see cref="InvalidDataException"/> when the recording cannot be read; the clip is then silent, with its
+    /// <see cref="Problem"/>.
+    /// </summary>
+    public AudioClip(int sampleCount, int sampleRate, string file, Func<float[]> read)
+    {
+        SampleCount = sampleCount;
+        SampleRate = sampleRate;
+        _file = file;
+        _read = read;
     }
 
     private AudioClip(int sampleCount, int sampleRate, Task<float[]> making)
@@ -30,12 +53,19 @@ public sealed class AudioClip : Asset
     public static AudioClip MadeAside(int sampleCount, int sampleRate, Func<float[]> make) =>
         new(sampleCount, sampleRate, Task.Run(make));
 
-    /// <summary>The samples; a clip still being made is waited for.</summary>
+    /// <summary>The words of the problem of a recording that cannot be read.</summary>
+    public static string Unreadable(string file, string why) => "the recording " + file + " cannot be read (" + why + ")";
+
+    /// <summary>The samples; a clip still being made or read is waited for, a recorded one not in memory is read now.</summary>
     public float[] Samples
     {
         get
         {
-            if (_samples == null)
+            if (_samples != null)
+            {
+                return _samples;
+            }
+            if (_read == null)
             {
                 float[] made = _making!.GetAwaiter().GetResult();
                 if (made.Length != SampleCount)
@@ -43,13 +73,65 @@ public sealed class AudioClip : Asset
                     throw new InvalidOperationException($"the clip {Name} was to have {SampleCount} samples and was made with {made.Length}");
                 }
                 _samples = made;
+                return made;
             }
-            return _samples;
+            Task<float[]> reading;
+            lock (_gate)
+            {
+                if (_lastRead.TryGetTarget(out float[]? kept))
+                {
+                    return kept;
+                }
+                reading = _making ??= Task.Run(ReadRecording);
+            }
+            float[] samples = reading.GetAwaiter().GetResult();
+            lock (_gate)
+            {
+                // From here on only the users of the samples hold them.
+                _lastRead.SetTarget(samples);
+                if (ReferenceEquals(_making, reading))
+                {
+                    _making = null;
+                }
+            }
+            return samples;
         }
     }
 
     /// <summary>True once the samples are there, so reading them does not wait.</summary>
-    public bool Ready => _samples != null || _making!.IsCompleted;
+    public bool Ready
+    {
+        get
+        {
+            if (_samples != null)
+            {
+                return true;
+            }
+            lock (_gate)
+            {
+                return (_read != null && _lastRead.TryGetTarget(out _)) || _making is { IsCompleted: true };
+            }
+        }
+    }
+
+    /// <summary>
+    /// True when the samples are there; otherwise a recorded clip starts reading them on a worker thread (a spoken
+    /// line takes tens of milliseconds to decode, too long for a frame) and is ready on a later call.
+    /// </summary>
+    public bool MakeReady()
+    {
+        if (_read != null)
+        {
+            lock (_gate)
+            {
+                if (!_lastRead.TryGetTarget(out _))
+                {
+                    _making ??= Task.Run(ReadRecording);
+                }
+            }
+        }
+        return Ready;
+    }
 
     public int SampleCount { get; }
 
@@ -63,9 +145,38 @@ public sealed class AudioClip : Asset
     /// <summary>A spoken line, silenced with the voice setting; sounds and music are not.</summary>
     public bool IsVoice { get; init; }
 
-    /// <summary>Why the recording could not be read (the clip is then silent, its caption still shows); null when it was.</summary>
-    public string? Problem { get; init; }
+    /// <summary>
+    /// Why the recording could not be read (the clip is then silent, its caption still shows); null when it was.
+    /// A recording that fails only when it is decoded says so from then on.
+    /// </summary>
+    public string? Problem
+    {
+        get => _problem;
+        init => _problem = value;
+    }
 
     /// <summary>Set once the problem has been written to the log, so it is said once a run.</summary>
     public bool ProblemReported { get; set; }
+
+    // Never throws: a recording that cannot be decoded plays as silence of its length, and says why.
+    private float[] ReadRecording()
+    {
+        if (_problem == null)
+        {
+            try
+            {
+                float[] samples = _read!();
+                if (samples.Length == SampleCount)
+                {
+                    return samples;
+                }
+                _problem = Unreadable(_file!, $"it gave {samples.Length} of its {SampleCount} samples");
+            }
+            catch (InvalidDataException ex)
+            {
+                _problem = Unreadable(_file!, ex.Message);
+            }
+        }
+        return new float[SampleCount];
+    }
 }

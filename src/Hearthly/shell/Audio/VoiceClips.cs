@@ -9,16 +9,18 @@ namespace Hearthly.Shell.Audio;
 /// The spoken lines: every line of <c>voice/lines.txt</c> (a name, a tab, the words) is the clip
 /// <c>voice/NAME</c>, recorded offline into <c>voice/NAME.ogg</c> beside the game by <c>tools/make-voice.sh</c>.
 /// A recording that is missing or cannot be read gives a silent clip of about the line's reading time with
-/// the words still on it, so the subtitle shows and the game plays on; the problem goes to the log once.
+/// the words still on it, so the subtitle shows and the game plays on; the problem goes to the log once. One found
+/// damaged only when it is decoded, as it starts to play, goes silent at its own length in the same way.
 /// </summary>
 public sealed class VoiceClips : IAssetProvider
 {
     public const string Prefix = "voice/";
     public const string LinesResource = "Hearthly.voice.lines.txt";
 
-    // Recordings never change while the game runs: every engine of a process (each restart, each test)
-    // shares one decoded copy. Failed reads are not kept, so a clip put right is found next time.
-    private static readonly ConcurrentDictionary<string, AudioClip> _decoded = new(StringComparer.Ordinal);
+    // Opening a recording reads two of its pages, and its samples are decoded only while it plays (see
+    // AudioClip.Recorded), so the opened clips are cheap to keep: every engine of a process (each restart, each
+    // test) shares them. Clips whose recording failed are not kept, so a recording put right is found next time.
+    private static readonly ConcurrentDictionary<string, AudioClip> _opened = new(StringComparer.Ordinal);
     private static readonly Lazy<IReadOnlyList<(string Name, string Words)>> _lines = new(ReadLines);
 
     /// <summary>Where the recordings are: the <c>voice</c> folder beside the game.</summary>
@@ -39,16 +41,15 @@ public sealed class VoiceClips : IAssetProvider
     public static AudioClip Load(string folder, string name, string words)
     {
         string path = Path.Combine(folder, name + ".ogg");
-        if (_decoded.TryGetValue(path, out AudioClip? known))
+        if (_opened.TryGetValue(path, out AudioClip? known) && known.Problem == null)
         {
             return known;
         }
         string problem;
         try
         {
-            using FileStream file = File.OpenRead(path);
-            AudioClip clip = OggVorbis.Read(file, words, isVoice: true);
-            _decoded[path] = clip;
+            AudioClip clip = OggVorbis.Open(path, words, isVoice: true);
+            _opened[path] = clip;
             return clip;
         }
         catch (FileNotFoundException)
@@ -61,7 +62,7 @@ public sealed class VoiceClips : IAssetProvider
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            problem = "the recording " + path + " cannot be read (" + ex.Message + ")";
+            problem = AudioClip.Unreadable(path, ex.Message);
         }
         return Silent(words, problem);
     }
