@@ -164,9 +164,11 @@ public sealed class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        // By index: a foreach over the read-only list would box an enumerator for every object walked.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
