@@ -26,15 +26,18 @@ public sealed class VoiceTests
             Assert.True(File.Exists(file), "no recording of the line " + name + ": run tools/make-voice.sh");
             bytes += new FileInfo(file).Length;
             AudioClip clip = VoiceClips.Load(VoiceClips.DefaultFolder, name, words);
-            Assert.Null(clip.Problem);
             Assert.Equal(words, clip.Caption);
             Assert.True(clip.IsVoice);
+            float[] samples = clip.Samples;
+            // Read after decoding: a recording can fail only then.
+            Assert.Null(clip.Problem);
+            Assert.Equal(clip.SampleCount, samples.Length);
             double sum = 0;
-            foreach (float s in clip.Samples)
+            foreach (float s in samples)
             {
                 sum += s * s;
             }
-            double rms = Math.Sqrt(sum / Math.Max(1, clip.Samples.Length));
+            double rms = Math.Sqrt(sum / Math.Max(1, samples.Length));
             if (clip.Length < 0.3f || rms < 0.02)
             {
                 quiet.Add($"{name}: {clip.Length:0.00} s, loudness {rms:0.000}");
@@ -85,19 +88,26 @@ public sealed class VoiceTests
     private static AudioSource Speaker(Rig rig, string name) => rig.Make(name).AddComponent<AudioSource>();
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AMissingOrBrokenRecordingIsSilentLoggedOnceAndItsWordsStillShow(bool broken)
+    [InlineData("missing", "there is no recording")]
+    [InlineData("foreign", "cannot be read (it is no Ogg recording)")]
+    [InlineData("cut short", "cannot be read (it is cut short: its last page is missing)")]
+    public void AMissingOrBrokenRecordingIsSilentLoggedOnceAndItsWordsStillShow(string damage, string problem)
     {
         using var folder = new TempFolder("hearthly-voice-");
-        if (broken)
+        string path = Path.Combine(folder.Path, "hello.ogg");
+        if (damage == "foreign")
         {
-            File.WriteAllBytes(Path.Combine(folder.Path, "hello.ogg"), new byte[] { 0x4F, 0x67, 0x67, 0x53, 1, 2, 3, 4, 5, 6, 7, 8 });
+            File.WriteAllBytes(path, new byte[] { 0x4F, 0x67, 0x67, 0x53, 1, 2, 3, 4, 5, 6, 7, 8 });
+        }
+        else if (damage == "cut short")
+        {
+            byte[] recording = File.ReadAllBytes(Path.Combine(VoiceClips.DefaultFolder, "family-01.ogg"));
+            File.WriteAllBytes(path, recording[..(recording.Length / 2)]);
         }
         AudioClip clip = VoiceClips.Load(folder.Path, "hello", "Hello there!");
         clip.Name = "voice/hello";
         Assert.NotNull(clip.Problem);
-        Assert.Contains(broken ? "cannot be read" : "there is no recording", clip.Problem, StringComparison.Ordinal);
+        Assert.Contains(problem, clip.Problem, StringComparison.Ordinal);
         Assert.Equal("Hello there!", clip.Caption);
         Assert.All(clip.Samples, s => Assert.Equal(0f, s));
         Assert.InRange(clip.Length, 1.5f, 3f);
@@ -114,6 +124,52 @@ public sealed class VoiceTests
             rig.SecondsUntil(() => !box.ActiveSelf, 5);
         }
         Assert.Single(rig.Engine.Log.Entries, e => e.Message.StartsWith("Voice line voice/hello is silent: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARecordingDamagedInsideIsFoundWhenItPlaysAndThenIsSilentAtItsLengthAndLoggedOnce()
+    {
+        using var folder = new TempFolder("hearthly-voice-");
+        byte[] recording = File.ReadAllBytes(Path.Combine(VoiceClips.DefaultFolder, "family-01.ogg"));
+        var noise = new Random(7);
+        for (int i = recording.Length / 2; i < recording.Length / 2 + 2000; i++)
+        {
+            recording[i] = (byte)noise.Next(256);
+        }
+        string path = Path.Combine(folder.Path, "hello.ogg");
+        File.WriteAllBytes(path, recording);
+
+        // Its first and last pages are whole: it opens, at its own length, with nothing wrong seen yet.
+        AudioClip clip = VoiceClips.Load(folder.Path, "hello", "Hello there!");
+        clip.Name = "voice/hello";
+        Assert.Null(clip.Problem);
+        float length = clip.Length;
+        Assert.InRange(length, 6f, 7f);
+
+        (Rig rig, _, SceneObject box, Text words) = SubtitleRig();
+        AudioSource source = Speaker(rig, "Speaker");
+        for (int i = 0; i < 2; i++)
+        {
+            source.Clip = clip;
+            source.Play();
+            // The window reads the samples when the line starts; the decoder stops at the damage.
+            float[] samples = clip.Samples;
+            Assert.Equal(clip.SampleCount, samples.Length);
+            Assert.All(samples, s => Assert.Equal(0f, s));
+            rig.Frames(2);
+            Assert.True(box.ActiveSelf);
+            Assert.Equal("Hello there!", words.Value);
+            rig.SecondsUntil(() => !box.ActiveSelf, 8);
+        }
+        Assert.Equal(length, clip.Length);
+        Assert.Contains("cannot be read (it is damaged: it ends after ", clip.Problem, StringComparison.Ordinal);
+        Assert.Single(rig.Engine.Log.Entries, e => e.Message.StartsWith("Voice line voice/hello is silent: ", StringComparison.Ordinal));
+
+        // The damaged clip is not kept for the next scene: a recording put right is heard then.
+        File.Copy(Path.Combine(VoiceClips.DefaultFolder, "family-01.ogg"), path, overwrite: true);
+        AudioClip mended = VoiceClips.Load(folder.Path, "hello", "Hello there!");
+        Assert.Contains(mended.Samples, s => s != 0f);
+        Assert.Null(mended.Problem);
     }
 
     [Fact]
