@@ -43,6 +43,13 @@ public sealed class WindowInProcessTests
         looping.Loop = true;
         AudioSource once = speaker.AddComponent<AudioSource>();
         once.Clip = clip;
+        // Long enough to be streamed rather than made a sound.
+        var tune = new AudioClip(new float[26460], 22050) { Name = "tune" };
+        AudioSource streamedLoop = speaker.AddComponent<AudioSource>();
+        streamedLoop.Clip = tune;
+        streamedLoop.Loop = true;
+        AudioSource streamedOnce = speaker.AddComponent<AudioSource>();
+        streamedOnce.Clip = tune;
 
         string shot = Path.Combine(Path.GetTempPath(), "hearthly-axes-" + Guid.NewGuid().ToString("N") + ".png");
         string replayShot = Path.ChangeExtension(shot, ".replay.png");
@@ -125,6 +132,34 @@ public sealed class WindowInProcessTests
             once.Play();
             Run(engine, window, 1);
             Assert.Equal(starts + 1, window.SoundStarts);
+            once.Stop();
+
+            // A long clip is streamed, and is heard as a sound is. The null device takes a stream's halves as fast as
+            // they come, so the window hears the one-shot end while the engine still times it.
+            streamedLoop.Play();
+            streamedOnce.Play();
+            Run(engine, window, 1);
+            Assert.Equal(starts + 3, window.SoundStarts);
+            Assert.Equal(2, window.PlayingSounds);
+            RunUntil(engine, window, () => window.PlayingSounds < 2);
+            Assert.True(streamedOnce.IsPlaying, "the streamed one-shot was not heard to end");
+            Assert.Equal(1, window.PlayingSounds);
+            RunUntil(engine, window, () => window.SoundStarts > starts + 3);
+            Assert.True(window.SoundStarts > starts + 3, "the streamed loop did not come round");
+            Assert.Equal(1, window.PlayingSounds);
+            streamedLoop.Stop();
+            Run(engine, window, 1);
+            Assert.Equal(0, window.PlayingSounds);
+            starts = window.SoundStarts;
+            Run(engine, window, 5);
+            Assert.Equal(starts, window.SoundStarts);
+            streamedOnce.Play();
+            Run(engine, window, 1);
+            Assert.Equal(starts + 1, window.SoundStarts);
+            Assert.Equal(1, window.PlayingSounds);
+            streamedOnce.Stop();
+            streamedLoop.Play();
+            Run(engine, window, 1);
 
             // Focus: another application's window takes it, then the player comes back; the engine hears each once.
             Assert.Empty(focus);
@@ -137,10 +172,18 @@ public sealed class WindowInProcessTests
             _ = XSync(display, 0);
             RunUntil(engine, window, () => focus.Count > 0);
             Assert.Equal(new[] { false }, focus);
+            // Sound holds while the window is away: the streamed loop does not come round, then goes on.
+            starts = window.SoundStarts;
+            Run(engine, window, 10);
+            Assert.Equal(starts, window.SoundStarts);
+            Assert.Equal(1, window.PlayingSounds);
             string id = Xdotool("search", "--onlyvisible", "--name", "^Hearthly$").Split('\n')[0].Trim();
             Xdotool("windowfocus", id);
             RunUntil(engine, window, () => focus.Count > 1);
             Assert.Equal(new[] { false, true }, focus);
+            // Twice round: the halves it had been given before the window went away take it round once at most.
+            RunUntil(engine, window, () => window.SoundStarts > starts + 1);
+            Assert.True(window.SoundStarts > starts + 1, "the streamed loop did not go on after the window came back");
         }
         finally
         {
