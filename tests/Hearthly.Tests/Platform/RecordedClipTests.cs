@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Hearthly.Platform.Audio;
-using Hearthly.Shell.Audio;
 using Hearthly.Tests.Support;
 using NVorbis;
 
@@ -12,8 +11,8 @@ namespace Hearthly.Tests.Platform;
 /// </summary>
 public sealed class RecordedClipTests
 {
-    // The longest line, so the decoded samples are large enough to matter.
-    private static readonly string Recording = Path.Combine(VoiceClips.DefaultFolder, "family-01.ogg");
+    // The longest of the game's spoken lines (copied beside the tests), so its samples are large enough to matter.
+    private static readonly string Recording = Path.Combine(AppContext.BaseDirectory, "voice", "family-01.ogg");
 
     [Fact]
     public void A_recording_knows_its_length_when_opened_and_is_decoded_to_exactly_that_length_when_played()
