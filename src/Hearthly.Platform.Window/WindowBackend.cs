@@ -76,6 +76,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             error = "the window could not be opened: this display offers no OpenGL 3.3";
             return false;
         }
+        engine.Startup.Mark("window and GL");
         SetIcon();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetWindowMaxSize(WindowSettings.MaxWidth, WindowSettings.MaxHeight);
@@ -94,13 +95,16 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         {
             info("Renderer: the lighting shader did not compile; drawing unlit");
         }
+        engine.Startup.Mark("shaders");
         _regular = UiFont.Load(info, bold: false, regularFont.Result);
         _bold = UiFont.Load(info, bold: true, boldFont.Result);
         _ui = new UiRenderer(_regular, _bold);
+        engine.Startup.Mark("fonts");
         _audioDevice = AudioDevice.Open(info);
         engine.Audio.DeviceAvailable = _audioDevice.IsReady;
         _audio = new AudioPlayer(_audioDevice);
         _missedClicks = MissedClickWatcher.TryStart();
+        engine.Startup.Mark("audio and input");
         engine.Drawer = this;
         engine.Device.Vibrated += Rumble;
         ApplyQuality();

@@ -19,7 +19,8 @@ public static class GameRunner
             errors.WriteLine(startError);
             return 1;
         }
-        engine.Startup.Mark(backend.HasWindow ? "window and GL" : "backend");
+        // The window marks its own steps (window and GL, shaders, fonts, audio).
+        engine.Startup.Mark(backend.HasWindow ? "window settings" : "backend");
         try
         {
             try

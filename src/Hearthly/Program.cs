@@ -35,7 +35,8 @@ string? soakDir = (options.MonkeySeconds != null || options.BenchesLevels) && op
     ? Directory.CreateTempSubdirectory("hearthly-monkey-").FullName
     : null;
 string dataDir = options.DataDir ?? soakDir ?? GameBootstrap.DefaultDataDir();
-int seed = options.SeedFor(headless, () => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+// The shared generator is seeded by the system; a seed needs no cryptography, and loading it would cost the start.
+int seed = options.SeedFor(headless, () => Random.Shared.Next(int.MaxValue));
 Engine engine;
 try
 {

@@ -43,7 +43,9 @@ public static class RenderBench
 
         output.WriteLine(Line($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {f.Frames} frames after {f.Warmup} warm-up frames"));
         output.WriteLine(Line($"draws per frame: {f.Draws} (shadow casters {replay.CasterCount}, static batches {backend.Scene.Static.BatchCount}, merged in {backend.Scene.Static.LastRebuildMs:F1} ms, objects walked {backend.Scene.ObjectCount}, particles {replay.Billboards.Count}, UI elements {backend.Ui.ElementCount}, UI calls {backend.Ui.LastList.Count})"));
-        output.WriteLine(Line($"engine frames per second: {f.EngineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms)"));
+        (long viewTriangles, long shadowTriangles) = replay.TriangleCounts();
+        output.WriteLine(Line($"triangles per frame: {viewTriangles} in the view, {shadowTriangles} in the shadow map"));
+        output.WriteLine(Line($"engine frames per second: {f.EngineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms; processor time of all threads {f.CpuMsPerFrame:F1} ms)"));
         output.WriteLine(Line($"raylib replay frames per second: {f.ReplayFps:F1}"));
         output.WriteLine(Line($"ratio: {f.Ratio:F2} (median of {Rounds} alternating rounds; overall {f.EngineFps / Math.Max(f.ReplayFps, 1e-9):F2})"));
         output.WriteLine(Line($"managed bytes allocated per engine frame: {f.BytesPerFrame:F1}"));
@@ -120,8 +122,12 @@ public static class RenderBench
         var ui = new Ui.UiDrawList();
         var sw = new Stopwatch();
         long allocated = 0;
+        TimeSpan cpu = TimeSpan.Zero;
+        using Process self = Process.GetCurrentProcess();
         for (int round = 0; round < Rounds; round++)
         {
+            self.Refresh();
+            TimeSpan cpuBefore = self.TotalProcessorTime;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             for (int i = 0; i < perRound; i++)
@@ -131,6 +137,8 @@ public static class RenderBench
             double roundEngine = sw.Elapsed.TotalSeconds;
             engineSeconds += roundEngine;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            self.Refresh();
+            cpu += self.TotalProcessorTime - cpuBefore;
             peak = Math.Max(peak, PeakWorkingSet());
 
             renderer.LastFrame.CopyTo(replay);
@@ -156,7 +164,8 @@ public static class RenderBench
             ratio,
             (double)allocated / measured,
             Math.Max(peak, PeakWorkingSet()),
-            replay.OpaqueCount + replay.TransparentCount);
+            replay.OpaqueCount + replay.TransparentCount,
+            cpu.TotalMilliseconds / measured);
     }
 
     /// <summary>

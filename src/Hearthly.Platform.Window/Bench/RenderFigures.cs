@@ -1,6 +1,10 @@
 namespace Hearthly.Platform.Window.Bench;
 
-/// <summary>One render measurement: the engine's frames, the raylib replay of the same plan, and what they cost.</summary>
+/// <summary>
+/// One render measurement: the engine's frames, the raylib replay of the same plan, and what they cost. The
+/// processor time per frame counts every thread (a software renderer rasterises on many), so it changes with
+/// the work a frame asks for and far less than the frame rate with whatever else the machine is doing.
+/// </summary>
 public readonly record struct RenderFigures(
     int Frames,
     int Warmup,
@@ -9,4 +13,5 @@ public readonly record struct RenderFigures(
     double Ratio,
     double BytesPerFrame,
     long PeakBytes,
-    int Draws);
+    int Draws,
+    double CpuMsPerFrame);

@@ -99,6 +99,22 @@ public sealed class FrameDrawList
         _casters[CasterCount++] = index;
     }
 
+    /// <summary>Triangles of the meshes drawn in the view, and of those drawn again into the shadow map.</summary>
+    public (long View, long Shadow) TriangleCounts()
+    {
+        long view = 0;
+        foreach (int i in Order)
+        {
+            view += _items[i].ViewMesh.TriangleCount;
+        }
+        long shadow = 0;
+        foreach (int i in Casters)
+        {
+            shadow += _items[i].ShadowMesh.TriangleCount;
+        }
+        return (view, shadow);
+    }
+
     /// <summary>Copies everything into <paramref name="other"/>; allocates only while it grows.</summary>
     public void CopyTo(FrameDrawList other)
     {

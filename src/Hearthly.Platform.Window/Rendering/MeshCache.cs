@@ -4,11 +4,18 @@ using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Rendering;
 
-/// <summary>GPU meshes for the game's mesh assets: one per primitive kind, one merged mesh per composite model.</summary>
+/// <summary>
+/// GPU meshes for the game's mesh assets: one per primitive kind, one merged mesh per composite model; each with a
+/// coarse twin of fewer segments, drawn where fine facets cannot be seen (far off, and into the shadow map).
+/// </summary>
 public sealed class MeshCache : IDisposable
 {
+    // A coarse twin is only kept when it saves at least this share of the triangles; otherwise the mesh is its own.
+    private const float CoarseSaving = 0.25f;
+
     private readonly GpuMesh[] _primitives = new GpuMesh[Enum.GetValues<PrimitiveKind>().Length];
     private readonly MeshData[] _primitiveData = new MeshData[Enum.GetValues<PrimitiveKind>().Length];
+    private readonly MeshData[] _coarseData = new MeshData[Enum.GetValues<PrimitiveKind>().Length];
     private readonly Dictionary<Hearthly.Platform.Rendering.Mesh, (GpuMesh Mesh, int Parts)> _composites = new(ReferenceEqualityComparer.Instance);
 
     public static MeshData Build(PrimitiveKind kind) => kind switch
@@ -23,9 +30,25 @@ public sealed class MeshCache : IDisposable
         _ => PrimitiveMeshes.Box(),
     };
 
+    /// <summary>The same shapes with about half the segments: round parts stay round at a distance and in shadow.</summary>
+    public static MeshData BuildCoarse(PrimitiveKind kind) => kind switch
+    {
+        PrimitiveKind.Sphere => PrimitiveMeshes.Sphere(8, 5),
+        PrimitiveKind.Cylinder => PrimitiveMeshes.Cylinder(8),
+        PrimitiveKind.Capsule => PrimitiveMeshes.Capsule(8, 2),
+        PrimitiveKind.Cone => PrimitiveMeshes.Cone(8),
+        PrimitiveKind.Torus => PrimitiveMeshes.Torus(10, 5),
+        _ => Build(kind),
+    };
+
     public MeshData PrimitiveData(PrimitiveKind kind)
     {
         return _primitiveData[(int)kind] ??= Build(kind);
+    }
+
+    public MeshData CoarsePrimitiveData(PrimitiveKind kind)
+    {
+        return _coarseData[(int)kind] ??= BuildCoarse(kind);
     }
 
     /// <summary>The GPU mesh of a mesh asset, built on first use.</summary>
@@ -36,8 +59,7 @@ public sealed class MeshCache : IDisposable
             int k = (int)mesh.Kind;
             if (_primitives[k] == null)
             {
-                MeshData data = PrimitiveData(mesh.Kind);
-                _primitives[k] = new GpuMesh(data, data.Upload());
+                _primitives[k] = Upload(PrimitiveData(mesh.Kind), CoarsePrimitiveData(mesh.Kind));
             }
             return _primitives[k];
         }
@@ -47,16 +69,34 @@ public sealed class MeshCache : IDisposable
         }
         if (entry.Mesh != null)
         {
-            Raylib.UnloadMesh(entry.Mesh.Mesh);
+            Unload(entry.Mesh);
         }
-        MeshData merged = Compose(mesh);
-        var gpu = new GpuMesh(merged, merged.Upload());
+        GpuMesh gpu = Upload(Compose(mesh), Compose(mesh, coarse: true));
         _composites[mesh] = (gpu, mesh.Parts.Count);
         return gpu;
     }
 
+    // The coarse twin goes up only when it is worth its memory.
+    private static GpuMesh Upload(MeshData data, MeshData coarse)
+    {
+        if (coarse.IndexCount > data.IndexCount * (1f - CoarseSaving))
+        {
+            return new GpuMesh(data, data.Upload());
+        }
+        return new GpuMesh(data, data.Upload(), coarse, coarse.Upload());
+    }
+
+    private static void Unload(GpuMesh mesh)
+    {
+        Raylib.UnloadMesh(mesh.Mesh);
+        if (mesh.HasCoarse)
+        {
+            Raylib.UnloadMesh(mesh.Coarse);
+        }
+    }
+
     /// <summary>Merges a composite model's parts into one mesh, each part's colour baked into its vertices.</summary>
-    public MeshData Compose(Hearthly.Platform.Rendering.Mesh mesh)
+    public MeshData Compose(Hearthly.Platform.Rendering.Mesh mesh, bool coarse = false)
     {
         var merged = new MeshData();
         foreach (MeshPart part in mesh.Parts)
@@ -64,7 +104,7 @@ public sealed class MeshCache : IDisposable
             Matrix4x4 m = Matrix4x4.CreateScale(part.Scale)
                 * Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(part.Rotation))
                 * Matrix4x4.CreateTranslation(part.Position);
-            MeshData source = part.Geometry != null ? FromGeometry(part.Geometry) : PrimitiveData(part.Kind);
+            MeshData source = part.Geometry != null ? FromGeometry(part.Geometry) : coarse ? CoarsePrimitiveData(part.Kind) : PrimitiveData(part.Kind);
             if (merged.VertexCount + source.VertexCount > MeshData.MaxVertices)
             {
                 break;
@@ -96,12 +136,12 @@ public sealed class MeshCache : IDisposable
         {
             if (m != null)
             {
-                Raylib.UnloadMesh(m.Mesh);
+                Unload(m);
             }
         }
         foreach (var entry in _composites.Values)
         {
-            Raylib.UnloadMesh(entry.Mesh.Mesh);
+            Unload(entry.Mesh);
         }
         _composites.Clear();
     }

@@ -228,6 +228,9 @@ public sealed unsafe class Renderer3D : IDisposable
         return offscreen;
     }
 
+    /// <summary>Below this radius on screen, in pixels, an item's coarse mesh is drawn: its facets are too small to tell.</summary>
+    public const float CoarsePixels = 28f;
+
     /// <summary>The largest offscreen picture: within every GL 3.3 driver's texture limit we meet, and a bounded memory cost.</summary>
     public const int MaxRenderSize = 4096;
 
@@ -282,7 +285,7 @@ public sealed unsafe class Renderer3D : IDisposable
         _material.Maps[0].Texture = item.Texture;
         _material.Maps[0].Color = item.Tint;
         _shader.SetEmission(item.Emission);
-        Raylib.DrawMesh(item.Mesh, _material, item.Transform);
+        Raylib.DrawMesh(item.ViewMesh, _material, item.Transform);
     }
 
     private int Cull(Camera3D camera, float drawDistance, float aspect)
@@ -294,6 +297,9 @@ public sealed unsafe class Renderer3D : IDisposable
         float halfDiag = MathF.Atan(MathF.Sqrt(MathF.Tan(halfV) * MathF.Tan(halfV) + MathF.Tan(halfH) * MathF.Tan(halfH)));
         float cosCone = MathF.Cos(halfDiag);
         float sinCone = MathF.Sin(halfDiag);
+        // An item whose bounds span fewer pixels than this is drawn coarse: a window's height of pixels spans
+        // 2 tan(halfV) of distance at one unit away.
+        float farRatio = CoarsePixels * 2f * MathF.Tan(halfV) / Math.Max(1, _frame.Height);
         Span<DrawItem> items = _frame.Items;
         int n = 0;
         for (int i = 0; i < items.Length; i++)
@@ -302,6 +308,7 @@ public sealed unsafe class Renderer3D : IDisposable
             Vector3 v = item.Centre - camera.Position;
             float dist = v.Length();
             item.Depth = dist;
+            item.Far = item.Radius < dist * farRatio;
             if (dist - item.Radius > (item.MaxDistance > 0f ? MathF.Min(drawDistance, item.MaxDistance) : drawDistance))
             {
                 continue;
@@ -333,8 +340,11 @@ public sealed unsafe class Renderer3D : IDisposable
         return _shadow.IsValid;
     }
 
-    // Meshes near the view that throw a shadow; the shadow map covers an area ahead of the camera. Kept to the
-    // neighbourhood of the player, so each texel is a couple of centimetres and the filtered edges stay smooth.
+    // Meshes that throw a shadow into the map. The map is a square of the given extent around a point ahead of
+    // the camera, seen straight down the sun's rays, so each texel is a couple of centimetres and the filtered
+    // edges stay smooth. A mesh casts when its outline along the rays overlaps that square and it stands within
+    // the light's eye distance of the focus (farther off, its shadow falls beyond what the view shades):
+    // everything else would only cost the shadow pass its triangles.
     private static void PickShadowCasters(FrameDrawList f)
     {
         float extent = MathF.Min(f.Quality.ShadowMapSize >= 2048 ? 18f : 13f, f.DrawDistance * 0.4f);
@@ -343,12 +353,20 @@ public sealed unsafe class Renderer3D : IDisposable
         Vector3 focus = camera.Position + forward * extent * 0.6f;
         f.ShadowFocus = focus;
         f.ShadowExtent = extent;
-        float reach = extent * 1.5f;
+        (Vector3 right, Vector3 up, _) = ShadowMap.Axes(f.Light.SunDirection);
+        float reach = ShadowMap.EyeDistance(extent);
         Span<DrawItem> items = f.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref DrawItem item = ref items[i];
-            if (item.CastsShadow && !item.Transparent && Vector3.Distance(item.Centre, focus) - item.Radius <= reach)
+            if (!item.CastsShadow || item.Transparent)
+            {
+                continue;
+            }
+            Vector3 v = item.Centre - focus;
+            if (MathF.Abs(Vector3.Dot(v, right)) - item.Radius <= extent
+                && MathF.Abs(Vector3.Dot(v, up)) - item.Radius <= extent
+                && v.Length() - item.Radius <= reach)
             {
                 f.AddCaster(i);
             }
@@ -361,7 +379,7 @@ public sealed unsafe class Renderer3D : IDisposable
         Span<DrawItem> items = f.Items;
         foreach (int i in f.Casters)
         {
-            Raylib.DrawMesh(items[i].Mesh, _depthMaterial, items[i].Transform);
+            Raylib.DrawMesh(items[i].ShadowMesh, _depthMaterial, items[i].Transform);
         }
         _shadow.End();
     }

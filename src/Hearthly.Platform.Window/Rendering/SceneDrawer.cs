@@ -138,6 +138,7 @@ public sealed class SceneDrawer : IDisposable
         Hearthly.Platform.Rendering.Material? material = r.Material;
         ref DrawItem item = ref Renderer.Add();
         item.Mesh = mesh.Mesh;
+        item.Coarse = mesh.Coarse;
         item.Transform = Matrix4x4.Transpose(world * Mirror);
         item.Centre = Vector3.Transform(mesh.Centre, world) * MirrorScale;
         float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());

@@ -33,16 +33,32 @@ public sealed class ShadowMap : IDisposable
     /// <summary>The light's view-projection in raylib's layout, valid after <see cref="Begin"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>
+    /// The light's own axes: across the map, up the map, and along the rays. The map covers <c>extent</c> either way
+    /// across and up from its focus; its eye stands <see cref="EyeDistance"/> back along the rays.
+    /// </summary>
+    public static (Vector3 Right, Vector3 Up, Vector3 Along) Axes(Vector3 sunDirection)
+    {
+        Vector3 d = Vector3.Normalize(sunDirection);
+        Vector3 up = UpHint(d);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(d, up));
+        return (right, Vector3.Cross(right, d), d);
+    }
+
+    /// <summary>How far back along the rays the light's eye stands from the focus; nothing behind it is drawn.</summary>
+    public static float EyeDistance(float extent) => extent * 1.5f;
+
+    private static Vector3 UpHint(Vector3 d) => MathF.Abs(d.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+
     /// <summary>Starts drawing depth from the sun, covering a square of <paramref name="extent"/> around <paramref name="focus"/>.</summary>
     public void Begin(Vector3 focus, Vector3 sunDirection, float extent, bool mirrored)
     {
         Vector3 d = Vector3.Normalize(sunDirection);
-        Vector3 up = MathF.Abs(d.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var camera = new Camera3D
         {
-            Position = focus - d * extent * 1.5f,
+            Position = focus - d * EyeDistance(extent),
             Target = focus,
-            Up = up,
+            Up = UpHint(d),
             FovY = extent * 2f,
             Projection = CameraProjection.Orthographic,
         };

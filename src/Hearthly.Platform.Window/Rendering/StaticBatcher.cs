@@ -12,11 +12,12 @@ using Color = Raylib_cs.Color;
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    private const float CellSize = 16f;
+    private const float CellSize = 8f;
 
     private readonly List<Entry> _entries = new();
     private readonly List<Batch> _batches = new();
-    private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), MeshData> _building = new();
+    // Per texture, cell and shadow flag: the merged meshes, fine and coarse.
+    private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), (MeshData Fine, MeshData Coarse)> _building = new();
     private int _signature;
     private int _builtSignature = int.MinValue;
     private int _builtCount = -1;
@@ -39,6 +40,7 @@ public sealed class StaticBatcher : IDisposable
     private sealed class Batch
     {
         public required Raylib_cs.Mesh Mesh;
+        public required Raylib_cs.Mesh Coarse;
         public required Texture2D Texture;
         public Vector3 Centre;
         public float Radius;
@@ -90,6 +92,7 @@ public sealed class StaticBatcher : IDisposable
             Batch b = _batches[i];
             ref DrawItem item = ref renderer.Add();
             item.Mesh = b.Mesh;
+            item.Coarse = b.Coarse;
             item.Transform = Matrix4x4.Transpose(mirror);
             item.Texture = b.Texture;
             item.Centre = b.Centre * mirrorScale;
@@ -103,10 +106,6 @@ public sealed class StaticBatcher : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         RebuildCount++;
         Release();
-        foreach (MeshData d in _building.Values)
-        {
-            d.Clear();
-        }
         var textureOf = new Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), Texture2D>();
         foreach (Entry e in _entries)
         {
@@ -115,24 +114,25 @@ public sealed class StaticBatcher : IDisposable
             Vector3 p = e.World.Translation;
             // Floors, paper and far scenery throw no shadow: kept apart, the shadow pass skips all their triangles.
             var key = (tex, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), e.Renderer.CastShadows);
-            if (!_building.TryGetValue(key, out MeshData? data))
+            if (!_building.TryGetValue(key, out (MeshData Fine, MeshData Coarse) data))
             {
-                data = new MeshData();
+                data = (new MeshData(), new MeshData());
                 _building[key] = data;
             }
-            if (data.VertexCount + e.Mesh.Data.VertexCount > MeshData.MaxVertices)
+            if (data.Fine.VertexCount + e.Mesh.Data.VertexCount > MeshData.MaxVertices)
             {
-                Flush(data, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white, key.Item4);
+                Flush(data.Fine, data.Coarse, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white, key.Item4);
             }
             textureOf[key] = tex != null ? textures.Get(tex) : white;
             Color tint = material != null ? ColorConvert.ToRaylib(material.Color) : Color.White;
-            data.Append(e.Mesh.Data, e.World, tint);
+            data.Fine.Append(e.Mesh.Data, e.World, tint);
+            data.Coarse.Append(e.Mesh.CoarseData, e.World, tint);
         }
         foreach (var pair in _building)
         {
-            if (pair.Value.VertexCount > 0)
+            if (pair.Value.Fine.VertexCount > 0)
             {
-                Flush(pair.Value, textureOf[pair.Key], pair.Key.Item4);
+                Flush(pair.Value.Fine, pair.Value.Coarse, textureOf[pair.Key], pair.Key.Item4);
             }
         }
         // Cells that emptied keep no memory.
@@ -140,18 +140,22 @@ public sealed class StaticBatcher : IDisposable
         LastRebuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private void Flush(MeshData data, Texture2D texture, bool castsShadow)
+    // A batch's coarse mesh goes up only when it saves a quarter of the triangles; otherwise the batch is its own.
+    private void Flush(MeshData data, MeshData coarse, Texture2D texture, bool castsShadow)
     {
         (Vector3 min, Vector3 max) = data.Bounds();
+        Raylib_cs.Mesh fine = data.Upload();
         _batches.Add(new Batch
         {
             CastsShadow = castsShadow,
-            Mesh = data.Upload(),
+            Mesh = fine,
+            Coarse = coarse.IndexCount <= data.IndexCount * 3 / 4 ? coarse.Upload() : fine,
             Texture = texture,
             Centre = (min + max) * 0.5f,
             Radius = Vector3.Distance(min, max) * 0.5f,
         });
         data.Clear();
+        coarse.Clear();
     }
 
     private void Release()
@@ -159,6 +163,10 @@ public sealed class StaticBatcher : IDisposable
         foreach (Batch b in _batches)
         {
             Raylib.UnloadMesh(b.Mesh);
+            if (b.Coarse.VaoId != b.Mesh.VaoId)
+            {
+                Raylib.UnloadMesh(b.Coarse);
+            }
         }
         _batches.Clear();
     }
