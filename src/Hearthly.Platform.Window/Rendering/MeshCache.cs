@@ -30,14 +30,17 @@ public sealed class MeshCache : IDisposable
         _ => PrimitiveMeshes.Box(),
     };
 
-    /// <summary>The same shapes with about half the segments: round parts stay round at a distance and in shadow.</summary>
+    /// <summary>
+    /// The same shapes with about half the segments: round parts stay round at a distance and in shadow. The counts
+    /// keep a ring on the equator and a segment on each axis, so the coarse shape fills the same box as the fine one.
+    /// </summary>
     public static MeshData BuildCoarse(PrimitiveKind kind) => kind switch
     {
-        PrimitiveKind.Sphere => PrimitiveMeshes.Sphere(8, 5),
+        PrimitiveKind.Sphere => PrimitiveMeshes.Sphere(8, 6),
         PrimitiveKind.Cylinder => PrimitiveMeshes.Cylinder(8),
         PrimitiveKind.Capsule => PrimitiveMeshes.Capsule(8, 2),
         PrimitiveKind.Cone => PrimitiveMeshes.Cone(8),
-        PrimitiveKind.Torus => PrimitiveMeshes.Torus(10, 5),
+        PrimitiveKind.Torus => PrimitiveMeshes.Torus(8, 8),
         _ => Build(kind),
     };
 

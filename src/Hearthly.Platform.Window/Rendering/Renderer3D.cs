@@ -231,6 +231,16 @@ public sealed unsafe class Renderer3D : IDisposable
     /// <summary>Below this radius on screen, in pixels, an item's coarse mesh is drawn: its facets are too small to tell.</summary>
     public const float CoarsePixels = 28f;
 
+    /// <summary>
+    /// The radius, per unit of distance from the camera, below which an item covers fewer than
+    /// <see cref="CoarsePixels"/> on a picture <paramref name="height"/> pixels high: at one unit away the
+    /// picture's height spans 2 tan(fovY / 2).
+    /// </summary>
+    public static float CoarseRadiusPerDistance(float fovYDegrees, int height)
+    {
+        return CoarsePixels * 2f * MathF.Tan(fovYDegrees * 0.5f * MathF.PI / 180f) / Math.Max(1, height);
+    }
+
     /// <summary>The largest offscreen picture: within every GL 3.3 driver's texture limit we meet, and a bounded memory cost.</summary>
     public const int MaxRenderSize = 4096;
 
@@ -297,9 +307,7 @@ public sealed unsafe class Renderer3D : IDisposable
         float halfDiag = MathF.Atan(MathF.Sqrt(MathF.Tan(halfV) * MathF.Tan(halfV) + MathF.Tan(halfH) * MathF.Tan(halfH)));
         float cosCone = MathF.Cos(halfDiag);
         float sinCone = MathF.Sin(halfDiag);
-        // An item whose bounds span fewer pixels than this is drawn coarse: a window's height of pixels spans
-        // 2 tan(halfV) of distance at one unit away.
-        float farRatio = CoarsePixels * 2f * MathF.Tan(halfV) / Math.Max(1, _frame.Height);
+        float farRatio = CoarseRadiusPerDistance(camera.FovY, _frame.Height);
         Span<DrawItem> items = _frame.Items;
         int n = 0;
         for (int i = 0; i < items.Length; i++)
@@ -345,7 +353,7 @@ public sealed unsafe class Renderer3D : IDisposable
     // edges stay smooth. A mesh casts when its outline along the rays overlaps that square and it stands within
     // the light's eye distance of the focus (farther off, its shadow falls beyond what the view shades):
     // everything else would only cost the shadow pass its triangles.
-    private static void PickShadowCasters(FrameDrawList f)
+    public static void PickShadowCasters(FrameDrawList f)
     {
         float extent = MathF.Min(f.Quality.ShadowMapSize >= 2048 ? 18f : 13f, f.DrawDistance * 0.4f);
         Camera3D camera = f.Camera;
@@ -353,6 +361,7 @@ public sealed unsafe class Renderer3D : IDisposable
         Vector3 focus = camera.Position + forward * extent * 0.6f;
         f.ShadowFocus = focus;
         f.ShadowExtent = extent;
+        f.ClearCasters();
         (Vector3 right, Vector3 up, _) = ShadowMap.Axes(f.Light.SunDirection);
         float reach = ShadowMap.EyeDistance(extent);
         Span<DrawItem> items = f.Items;
