@@ -170,7 +170,7 @@ public static class OggVorbis
             return mono;
         }
         catch (Exception ex) when (ex is not InvalidDataException && ex is ArgumentException or InvalidOperationException or IOException
-            or UnauthorizedAccessException or IndexOutOfRangeException or NullReferenceException or OverflowException or NotSupportedException)
+            or UnauthorizedAccessException or IndexOutOfRangeException or NullReferenceException or ArithmeticException or NotSupportedException)
         {
             // NVorbis reports a damaged or foreign file through whichever exception its parser meets first; a file
             // taken away since it was opened comes as the usual file exceptions.
