@@ -9,10 +9,16 @@ namespace Hearthly.Platform.Audio;
 public sealed class AudioClip : Asset
 {
     private readonly object _gate = new();
+
+    // A recording: how to read it again, and its samples as last read, for as long as anything plays them.
     private readonly Func<float[]>? _read;
     private readonly string? _file;
     private readonly WeakReference<float[]> _lastRead = new(null!);
+
+    // A tune being made aside, or a recording being read (held here until taken, so a collection cannot lose it).
     private Task<float[]>? _making;
+
+    // Samples held for good: a synthesised clip's, or a tune's once made.
     private float[]? _samples;
     private volatile string? _problem;
 
@@ -158,7 +164,7 @@ public sealed class AudioClip : Asset
     /// <summary>Set once the problem has been written to the log, so it is said once a run.</summary>
     public bool ProblemReported { get; set; }
 
-    // Never throws: a recording that cannot be decoded plays as silence of its length, and says why.
+    // A recording that cannot be decoded plays as silence of its length, and says why.
     private float[] ReadRecording()
     {
         if (_problem == null)
