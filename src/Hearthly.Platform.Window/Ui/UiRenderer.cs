@@ -319,8 +319,12 @@ public sealed class UiRenderer : IDisposable
         _ => (0, 0),
     };
 
-    private readonly List<Text> _forget = new();
-    private readonly Stack<CachedText> _spare = new();
+    // Sized for a whole screen of texts going at once (the menu's main screen when a chooser opens), so forgetting
+    // them does not grow these lists in the middle of play.
+    private const int ForgetCapacity = 128;
+
+    private readonly List<Text> _forget = new(ForgetCapacity);
+    private readonly Stack<CachedText> _spare = new(ForgetCapacity);
 
     private void ForgetUnseenTexts()
     {

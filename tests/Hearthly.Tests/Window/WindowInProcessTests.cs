@@ -110,6 +110,24 @@ public sealed class WindowInProcessTests
             Assert.Equal(0, PictureCheck.DifferentPixels(shot, replayShot));
             engine.Quality.SetLevel(3, applyExpensiveChanges: true);
 
+            // Texts: a screen of them put away is forgotten after a while (its layouts set aside for the next texts)
+            // without the frames that forget them allocating anything.
+            SceneObject screen = engine.CreateObject("Screen", engine.Roots.First(o => o.Name == "Canvas").Transform);
+            for (int i = 0; i < 60; i++)
+            {
+                SceneObject label = engine.CreateObject("Label", screen.Transform);
+                label.AddComponent<UiRect>().Size = new Vector2(120f, 30f);
+                label.AddComponent<Text>().Value = "Label " + i;
+            }
+            Run(engine, window, 3);
+            screen.SetActive(false);
+            Run(engine, window, 3);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Longer than the UI's round of forgetting, and more than it waits after a text was last seen.
+            Run(engine, window, 300);
+            long forgetting = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Assert.Equal(0, forgetting);
+
             // Sound: a one-shot ends, a loop comes round, a stop silences, a new play starts again.
             Assert.True(engine.Audio.DeviceAvailable, "ALSA's null device did not open (is libasound2 installed?)");
             looping.Play();
