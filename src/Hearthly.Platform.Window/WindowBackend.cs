@@ -121,6 +121,9 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
 
     public UiRenderer Ui => _ui;
 
+    /// <summary>The window's drawing size now, in pixels: what the benchmarks report (the game never asks raylib itself).</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>Sounds raylib is playing after the last frame (0 without an audio device).</summary>
     public int PlayingSounds => _audio.PlayingCount;
 

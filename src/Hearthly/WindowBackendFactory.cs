@@ -49,7 +49,8 @@ internal static class WindowBackendFactory
             return 2;
         }
         Action<Engine> frame = e => GameRunner.Frame(e, backend);
-        output.WriteLine(Line($"window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {frames} frames a level"));
+        (int width, int height) = window.WindowSize;
+        output.WriteLine(Line($"window {width} x {height}, quality level {engine.Quality.Level}, {frames} frames a level"));
         output.WriteLine("level          frames/s  replay/s  ratio  draws  peak MB  bytes/frame");
         (BenchLevel Level, RenderFigures Figures)? slowest = null;
         foreach (BenchLevel level in BenchLevel.All)
