@@ -8,7 +8,7 @@ namespace Hearthly.Platform.Window.Input;
 /// Moves raylib's input into the engine before each frame. Keys come from raylib's press queue, so two presses
 /// within one frame are both seen; a key pressed and released between two frames still counts as a press.
 /// </summary>
-public sealed class InputPump
+internal sealed class InputPump
 {
     private const float StickDeadZone = 0.25f;
     private const float StickNavigate = 0.6f;

@@ -126,7 +126,7 @@ public sealed class AdOverlay
             return;
         }
         Elapsed += realDelta;
-        if (Engine.Input.GetKeyDown(Key.Escape) || Engine.Input.GetKeyDown(Key.GamepadB))
+        if (Engine.GameInput.BackPressedFor(this))
         {
             // The back key closes an ad at any moment, as on a phone; early, that is a skip.
             Close();

@@ -53,8 +53,11 @@ public sealed partial class Engine
 
     public Preferences Prefs { get; }
 
-    /// <summary>What the devices give; backends and scripts feed it.</summary>
-    public InputState Input { get; }
+    /// <summary>What the devices give; backends and scripts feed it, and only the platform reads it.</summary>
+    internal InputState Input { get; }
+
+    /// <summary>The devices as a driver outside the platform feeds them; it reads nothing back.</summary>
+    public IInputFeed InputFeed => Input;
 
     /// <summary>The input as behaviours read it: neutral while something above the game owns it.</summary>
     public GameInput GameInput { get; }

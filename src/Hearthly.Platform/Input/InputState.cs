@@ -5,9 +5,10 @@ namespace Hearthly.Platform.Input;
 /// <summary>
 /// Keys, sticks and the pointer as the devices give them this frame. Backends (window, headless scripts) feed
 /// it before the frame; the per-frame "went down" flags are cleared at the end of the frame. Only the platform
-/// reads it directly (the UI and the ad overlay sit above the game); behaviours read <see cref="GameInput"/>.
+/// reads it directly (the UI sits above the game's block); behaviours read <see cref="GameInput"/>, and drivers outside
+/// the platform feed it through <see cref="IInputFeed"/>.
 /// </summary>
-public sealed class InputState
+internal sealed class InputState : IInputFeed
 {
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];

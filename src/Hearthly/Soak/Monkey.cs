@@ -87,7 +87,7 @@ internal sealed class Monkey
     public void Feed()
     {
         TrackScene();
-        InputState input = _engine.Input;
+        IInputFeed input = _engine.InputFeed;
         if (_gesture == Gesture.None)
         {
             Begin();
