@@ -20,6 +20,7 @@ public sealed class MotionRegistry
         {
             r = new MotionRegistry();
             engine.SetService(r);
+            engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null;
         }
         return r;
     }

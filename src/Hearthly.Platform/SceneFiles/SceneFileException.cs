@@ -1,7 +1,9 @@
+using Hearthly.Platform.Scenes;
+
 namespace Hearthly.Platform.SceneFiles;
 
 /// <summary>A problem in a scene file, reported as "FILE:LINE: problem" for the level designer.</summary>
-public sealed class SceneFileException : Exception
+public sealed class SceneFileException : SceneLoadException
 {
     public SceneFileException(string file, int line, string problem)
         : base($"{file}:{line}: {problem}")

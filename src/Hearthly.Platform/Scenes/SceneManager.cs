@@ -140,7 +140,7 @@ public sealed class SceneManager
         {
             return _builder!.Build(_engine, index);
         }
-        catch (SceneFiles.SceneFileException ex)
+        catch (SceneLoadException ex)
         {
             _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
             return null;

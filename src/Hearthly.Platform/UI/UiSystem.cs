@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthly.Platform.Input;
-using Hearthly.Platform.Motion;
 
 namespace Hearthly.Platform.UI;
 
@@ -308,7 +307,10 @@ public sealed class UiSystem
     /// arrows and the d-pad move the player and never pick a control. Paused, or under an ad, they pick controls.
     /// </summary>
     public bool ArrowsSteerGame =>
-        _engine.Time.TimeScale >= 0.5f && !_engine.GameInput.IsBlocked && PlayerBodies.FindControlled(_engine) != null;
+        _engine.Time.TimeScale >= 0.5f && !_engine.GameInput.IsBlocked && PlayerSteersBody();
+
+    /// <summary>Whether the player steers a body now: the motion code answers it once it has bodies, so the UI knows none.</summary>
+    public Func<bool> PlayerSteersBody { get; set; } = static () => false;
 
     public void SetFocus(Selectable? s) => Focused = s;
 

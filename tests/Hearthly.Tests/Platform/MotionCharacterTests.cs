@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.Controls;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.Motion;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform;
+using Hearthly.Platform.Controls;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;

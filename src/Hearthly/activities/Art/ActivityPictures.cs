@@ -1,4 +1,4 @@
-using Hearthly.Frontend.Art;
+using Hearthly.Art;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.UI;
 

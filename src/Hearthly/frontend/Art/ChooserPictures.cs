@@ -1,3 +1,4 @@
+using Hearthly.Art;
 using Hearthly.Gameplay.Assets;
 using Hearthly.Platform;
 using Hearthly.Platform.Assets;

@@ -1,3 +1,4 @@
+using Hearthly.Art;
 using System.Globalization;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.UI;

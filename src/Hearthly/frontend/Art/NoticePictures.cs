@@ -1,3 +1,4 @@
+using Hearthly.Art;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.UI;
 

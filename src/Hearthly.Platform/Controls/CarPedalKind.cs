@@ -1,4 +1,4 @@
-namespace Hearthly.Platform.Motion;
+namespace Hearthly.Platform.Controls;
 
 public enum CarPedalKind
 {

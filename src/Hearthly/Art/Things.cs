@@ -1,6 +1,6 @@
 using Hearthly.Platform.UI;
 
-namespace Hearthly.Frontend.Art;
+namespace Hearthly.Art;
 
 /// <summary>
 /// Small drawn things (a car, a flower, a cake...) in a unit square, put together into the pictures of

@@ -1,7 +1,7 @@
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
 
-namespace Hearthly.Frontend.Art;
+namespace Hearthly.Art;
 
 /// <summary>A small builder for drawn pictures: shapes placed in the picture's unit square, back to front.</summary>
 public sealed class Sketch

@@ -1,8 +1,7 @@
-using Hearthly.Frontend.Art;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.UI;
 
-namespace Hearthly.Shell.Art;
+namespace Hearthly.Art;
 
 /// <summary>
 /// Pictures of the grown-ups' gate and the reader: the "for grown-ups" badge (a grown-up holding a

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
-namespace Hearthly.Platform.Motion;
+namespace Hearthly.Platform.Controls;
 
 /// <summary>
 /// An on-screen move pad: a drag on the <see cref="DragArea"/> of its object gives a direction (up = forward)

@@ -1,6 +1,7 @@
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
-namespace Hearthly.Platform.Motion;
+namespace Hearthly.Platform.Controls;
 
 /// <summary>
 /// An on-screen pedal or steering button: while the button on its object is held, it drives the car
