@@ -20,10 +20,14 @@ public sealed class MotionRegistry
         {
             r = new MotionRegistry();
             engine.SetService(r);
-            engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null;
+            AnswerSteering(engine);
         }
         return r;
     }
+
+    // Apart from Of: a lambda there would capture its parameter, and the closure would be made on every call.
+    private static void AnswerSteering(Engine engine) =>
+        engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null;
 
     internal void Add(ControlledBody b)
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hearthly.Platform;
 
 namespace Hearthly.Tests.Layers;
@@ -24,7 +25,7 @@ public sealed class FolderCycleTests
 
     private static FolderGraph Graph(string assembly) => assembly switch
     {
-        "game" => FolderGraph.Of(typeof(GameOptions).Assembly, "Hearthly"),
+        "game" => FolderGraph.Of(Assembly.Load("hearthly"), "Hearthly"),
         _ => FolderGraph.Of(typeof(Engine).Assembly, "Hearthly.Platform"),
     };
 }
