@@ -21,7 +21,7 @@ public sealed class PlayerEntering_Car : Behaviour
     protected override void OnTriggerEntered(Collider other)
     {
         Log.Info(" Triggeringggg");
-        if (other.SceneObject.GetComponent<ThirdPersonCharacter>() == null)
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }
