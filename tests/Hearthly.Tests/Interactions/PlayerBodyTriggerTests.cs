@@ -111,7 +111,15 @@ public sealed class PlayerBodyTriggerTests
     private static Func<bool> Arm(DrivingRig d, SceneObject spot, Spot kind)
     {
         Rig rig = d.Rig;
-        SceneObject Hidden(string name) => rig.Make(name, active: false);
+
+        // Most spots switch something on: it starts hidden, and showing it is the spot's answer.
+        Func<bool> Shows(Action<SceneObject> give)
+        {
+            SceneObject shown = rig.Make("Shown", active: false);
+            give(shown);
+            return () => shown.ActiveSelf;
+        }
+
         switch (kind)
         {
             case Spot.Message:
@@ -129,35 +137,15 @@ public sealed class PlayerBodyTriggerTests
                 spot.AddComponent<PlayerEntering_Car>().enableCarControls = true;
                 return () => !spot.GetComponent<BoxCollider>()!.Enabled;
             case Spot.Fetch:
-            {
-                SceneObject ask = Hidden("Ask");
-                spot.AddComponent<MomTask>().Dialoguebox = ask;
-                return () => ask.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<MomTask>().Dialoguebox = o);
             case Spot.Swap:
-            {
-                SceneObject shown = Hidden("Shown");
-                spot.AddComponent<MomTask1>().Itemtoshow = shown;
-                return () => shown.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<MomTask1>().Itemtoshow = o);
             case Spot.Gift:
-            {
-                SceneObject button = Hidden("PickUpButton");
-                spot.AddComponent<MomTask2>().pickup_btn = button;
-                return () => button.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<MomTask2>().pickup_btn = o);
             case Spot.Show:
-            {
-                SceneObject shown = Hidden("Shown");
-                spot.AddComponent<MomTask3>().Itemtoshow = shown;
-                return () => shown.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<MomTask3>().Itemtoshow = o);
             case Spot.CashMachine:
-            {
-                SceneObject panel = Hidden("Panel");
-                spot.AddComponent<Atmtrigger>().atmpanel = panel;
-                return () => panel.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<Atmtrigger>().atmpanel = o);
             case Spot.Shutter:
             {
                 SceneObject shutter = rig.Make("Shutter");
@@ -171,17 +159,9 @@ public sealed class PlayerBodyTriggerTests
                 spot.AddComponent<AutomaticDoorOpen>();
                 return () => rig.Logged(AutomaticDoorOpen.TriggeredLine);
             case Spot.Wardrobe:
-            {
-                SceneObject panel = Hidden("Outfits");
-                spot.AddComponent<changeclothes>().ClothChanging2d = panel;
-                return () => panel.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<changeclothes>().ClothChanging2d = o);
             case Spot.SwapGroups:
-            {
-                SceneObject shown = Hidden("Shown");
-                spot.AddComponent<objects_on_off>().object_on.Add(shown);
-                return () => shown.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<objects_on_off>().object_on.Add(o));
             case Spot.SwapSpot:
             {
                 rig.Make("Effect", spot);
@@ -191,29 +171,13 @@ public sealed class PlayerBodyTriggerTests
                 return () => !marker.ActiveSelf;
             }
             case Spot.Effect:
-            {
-                SceneObject sparkles = Hidden("Sparkles");
-                spot.AddComponent<partical>().particals = sparkles;
-                return () => sparkles.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<partical>().particals = o);
             case Spot.Washing:
-            {
-                SceneObject water = Hidden("Water");
-                spot.AddComponent<WaterTrigger>().SprayWater = water;
-                return () => water.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<WaterTrigger>().SprayWater = o);
             case Spot.WaterButton:
-            {
-                SceneObject button = Hidden("HoseButton");
-                spot.AddComponent<WaterBtnOnOFF>().VacuumButton = button;
-                return () => button.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<WaterBtnOnOFF>().VacuumButton = o);
             case Spot.VacuumButton:
-            {
-                SceneObject button = Hidden("VacuumButton");
-                spot.AddComponent<VaccumOnOff>().VacuumButton = button;
-                return () => button.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<VaccumOnOff>().VacuumButton = o);
             case Spot.NoRunning:
             {
                 SceneObject sprint = rig.Make("SprintButton");
@@ -254,11 +218,7 @@ public sealed class PlayerBodyTriggerTests
                 return () => !ring.ActiveSelf;
             }
             default:
-            {
-                SceneObject screen = Hidden("Screen");
-                spot.AddComponent<ActivityDesk>().screen = screen;
-                return () => screen.ActiveSelf;
-            }
+                return Shows(o => spot.AddComponent<ActivityDesk>().screen = o);
         }
     }
 }
