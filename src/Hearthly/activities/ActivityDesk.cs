@@ -23,11 +23,11 @@ public sealed class ActivityDesk : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        ThirdPersonCharacter? walker = other.SceneObject.GetComponent<ThirdPersonCharacter>();
-        if (_used || !other.SceneObject.CompareTag("Player") || walker == null)
+        if (_used || !PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }
+        ThirdPersonCharacter walker = other.SceneObject.GetComponent<ThirdPersonCharacter>()!;
         _used = true;
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
         director?.thirdPersonControl?.SetActive(false);

@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Activities;
@@ -24,7 +25,7 @@ public sealed class pianoplay : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             StartSequence(LeadOn());
         }

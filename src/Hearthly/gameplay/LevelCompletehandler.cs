@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.SceneFiles;
@@ -25,7 +26,8 @@ public sealed class LevelCompletehandler : Behaviour
     protected override void OnTriggerEntered(Collider other)
     {
         SceneObject arriving = other.SceneObject;
-        if (!arriving.CompareTag("Player"))
+        // A walking day ends with her at the goal, a driving day with the car in it.
+        if (!PlayerBodies.Is(other, PlayerBody.Either))
         {
             return;
         }

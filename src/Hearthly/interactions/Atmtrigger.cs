@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -15,7 +16,7 @@ public sealed class Atmtrigger : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }

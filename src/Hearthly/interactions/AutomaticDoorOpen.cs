@@ -1,5 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -16,7 +17,7 @@ public sealed class AutomaticDoorOpen : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             StartSequence(Open());
         }

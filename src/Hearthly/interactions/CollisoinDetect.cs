@@ -1,5 +1,6 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Shell;
 
@@ -16,7 +17,8 @@ public sealed class CollisoinDetect : Behaviour
 
     protected override void OnCollisionEntered(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag("Player"))
+        // Doors and ladders are for her on foot; the car nosing into a house changes no door.
+        if (!PlayerBodies.Is(collision.SceneObject, PlayerBody.OnFoot))
         {
             return;
         }

@@ -57,7 +57,7 @@ public sealed class LevelTaskHandler : Behaviour
         {
             Log.Info("Outer ++++++++++++++++++++++" + entering.Name);
         }
-        if (CarOf(other) != null)
+        if (PlayerBodies.Is(other, PlayerBody.Car))
         {
             Log.Info("Inner Collider");
             inParkingSpot = true;
@@ -66,7 +66,7 @@ public sealed class LevelTaskHandler : Behaviour
             StartSequence(delayedUpdateHandler());
             return;
         }
-        if (entering.GetComponent<ThirdPersonCharacter>() != null)
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             BoxCollider? volume = GetComponent<BoxCollider>();
             if (volume != null)
@@ -92,7 +92,7 @@ public sealed class LevelTaskHandler : Behaviour
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (CarOf(other) == null)
+        if (!PlayerBodies.Is(other, PlayerBody.Car))
         {
             return;
         }
@@ -180,10 +180,4 @@ public sealed class LevelTaskHandler : Behaviour
         Gameplay_Script_Handler? director = Director;
         director?.taskHandler(director.selectedLevel_Prefs);
     }
-
-    /// <summary>
-    /// The car a collider belongs to: the car component on the collider's own object or on the car body
-    /// it is part of. The car sits in a group of the scene, so the scene root is never the car itself.
-    /// </summary>
-    private static CarController? CarOf(Collider collider) => collider.SceneObject.GetComponentInParent<CarController>();
 }

@@ -1,5 +1,5 @@
-using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -21,9 +21,15 @@ public sealed class MomTask : Behaviour
     public SceneObject? ItemTopick;
     public SceneObject? Handover_item;
 
+    /// <summary>The errand leads on: <see cref="Footpair1"/> shows with the hand-over (the errand days).</summary>
+    public bool nextFootprints;
+
+    /// <summary>The cooking follows: <see cref="footPrintCook"/> and <see cref="cookingItem1"/> show once she is thanked (the breakfast day).</summary>
+    public bool cookingNext;
+
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }
@@ -43,8 +49,7 @@ public sealed class MomTask : Behaviour
         fadein?.SetActive(true);
         yield return Wait.ForSeconds(1f);
         fadein?.SetActive(false);
-        int level = Gameplay_Script_Handler.gsh?.selectedLevel_Prefs ?? 0;
-        if (level is 6 or 8 or 5 or 10)
+        if (nextFootprints)
         {
             Footpair1?.SetActive(true);
         }
@@ -53,7 +58,7 @@ public sealed class MomTask : Behaviour
         Dialoguebox1?.SetActive(true);
         yield return Wait.ForSeconds(2f);
         Dialoguebox1?.SetActive(false);
-        if (level == 4)
+        if (cookingNext)
         {
             footPrintCook?.SetActive(true);
             cookingItem1?.SetActive(true);

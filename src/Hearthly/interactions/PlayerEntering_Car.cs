@@ -8,7 +8,7 @@ namespace Hearthly.Interactions;
 /// <summary>
 /// The spot beside the family car where the mother gets in (or out). When she walks in, the screen fades
 /// to black and, behind the fade, the player is handed from the walking controls to the car's, with the
-/// cameras and characters each driving level wants. The spot works once: its volume goes off at once.
+/// cameras and characters the spot's level asks for. The spot works once: its volume goes off at once.
 /// </summary>
 public sealed class PlayerEntering_Car : Behaviour
 {
@@ -18,10 +18,25 @@ public sealed class PlayerEntering_Car : Behaviour
     public bool enableCarControls;
     public bool enableThirdPersonControl;
 
+    // What the day shows once she has the wheel, level data of the boarding spot. The defaults are the plain
+    // drive: the chase camera behind the car and nothing else.
+
+    /// <summary>Drive behind the chase camera (the director's <c>vehicleCam</c>); off, it is switched off.</summary>
+    public bool useVehicleCam = true;
+
+    /// <summary>Also show the school run's high view of the car (the director's <c>carcam</c>).</summary>
+    public bool useCarcam;
+
+    /// <summary>Also show the second button group (<c>gp_2</c>) with the car's controls.</summary>
+    public bool showGp2;
+
+    /// <summary>Dad, who saw her off, goes as she drives away.</summary>
+    public bool hideFather;
+
     protected override void OnTriggerEntered(Collider other)
     {
         Log.Info(" Triggeringggg");
-        if (other.SceneObject.GetComponent<ThirdPersonCharacter>() == null)
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }
@@ -50,49 +65,25 @@ public sealed class PlayerEntering_Car : Behaviour
     private IEnumerator<Wait> Boarding(Gameplay_Script_Handler director)
     {
         yield return Wait.ForSeconds(HandOverSeconds);
-        int level = director.selectedLevel_Prefs;
-        // NOTE: levels 1 and 10 also take the last row, so their hand-over runs twice; it only switches
-        // objects on and off, so the second time changes nothing (PlayerEnteringCarTests guards the cameras).
-        if (level == 1)
+        TakeTheWheel(director);
+        SetActive(director.vehicleCam, useVehicleCam);
+        if (useCarcam)
         {
-            TakeTheWheel(director);
-            SetActive(director.vehicleCam, true);
             SetActive(director.carcam, true);
+        }
+        if (showGp2)
+        {
             SetActive(director.gp_2, true);
-            SetActive(director.thirdPersonPlayerCam, false);
+        }
+        SetActive(director.thirdPersonPlayerCam, false);
+        if (hideFather)
+        {
             SetActive(director.thirdPersonPlayer_father, false);
-            HandOver(director);
         }
-        if (level == 10)
-        {
-            TakeTheWheel(director);
-            SetActive(director.vehicleCam, true);
-            SetActive(director.carcam, true);
-            SetActive(director.gp_2, true);
-            SetActive(director.thirdPersonPlayerCam, false);
-            SetActive(director.thirdPersonPlayer_Mother, false);
-            HandOver(director);
-        }
-        if (level == 6)
-        {
-            TakeTheWheel(director);
-            SetActive(director.vehicleCam, false);
-            SetActive(director.carcam, true);
-            SetActive(director.thirdPersonPlayerCam, false);
-            SetActive(director.thirdPersonPlayer_father, false);
-            // She is in the car now: left standing on the drive she would watch it leave without her, and
-            // the director shows her again where she gets out.
-            SetActive(director.thirdPersonPlayer_Mother, false);
-            HandOver(director);
-        }
-        else
-        {
-            TakeTheWheel(director);
-            SetActive(director.vehicleCam, true);
-            SetActive(director.thirdPersonPlayerCam, false);
-            SetActive(director.thirdPersonPlayer_Mother, false);
-            HandOver(director);
-        }
+        // She is in the car now: left standing on the drive she would watch it leave without her, and the
+        // director shows her again where she gets out.
+        SetActive(director.thirdPersonPlayer_Mother, false);
+        HandOver(director);
     }
 
     private static IEnumerator<Wait> Alighting(Gameplay_Script_Handler director)

@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -10,7 +11,7 @@ public sealed class Sprint_on : Behaviour
 
     protected override void OnTriggerStayed(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             Sprint_btn?.SetActive(false);
         }
@@ -18,7 +19,7 @@ public sealed class Sprint_on : Behaviour
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             Sprint_btn?.SetActive(true);
         }

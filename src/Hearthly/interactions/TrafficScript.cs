@@ -21,7 +21,7 @@ public sealed class TrafficScript : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.Either))
         {
             return;
         }
@@ -31,7 +31,7 @@ public sealed class TrafficScript : Behaviour
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.Either))
         {
             return;
         }

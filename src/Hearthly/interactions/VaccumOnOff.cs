@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -11,7 +12,7 @@ public sealed class VaccumOnOff : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             VacuumButton?.SetActive(true);
         }

@@ -22,37 +22,23 @@ public sealed class ValueOfSlider : Behaviour
     /// <summary>Scales the ray's direction; 0 makes the nozzle hit nothing.</summary>
     public float rayDistance;
 
-    // The closing starts as the gauge comes to 0, once, not again in every frame the water stays on the target.
-    private bool _wasEmpty;
+    private readonly WaterGauge _gauge = new(WashTag, Rate);
 
-    protected override void OnEnabled() => _wasEmpty = false;
+    protected override void OnEnabled() => _gauge.Reset();
 
     protected override void OnAfterUpdate()
     {
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
-        Collider? hit = ToolGauge.Cast(this, rayDistance);
-        if (director?.taskslider == null || !ToolGauge.IsTagged(hit, WashTag))
+        Collider? hit = WaterGauge.Cast(this, rayDistance);
+        WaterGauge.Name(this, hit);
+        if (director?.taskslider == null || !_gauge.Hits(hit))
         {
             return;
         }
         Log.Info("machartun");
-        ToolGauge.Lower(director.taskslider, Rate, Time.DeltaTime);
-        bool empty = director.taskslider.Value == 0f;
-        if (empty && !_wasEmpty)
+        if (_gauge.Lower(director.taskslider, Time.DeltaTime))
         {
-            director.taskslider.SceneObject.SetActive(false);
-            StartSequence(Washed(director));
+            StartSequence(WaterGauge.Close(director, ClosingSeconds, CompleteDelay));
         }
-        _wasEmpty = empty;
-    }
-
-    private static IEnumerator<Wait> Washed(Gameplay_Script_Handler director)
-    {
-        director.hideAllControls();
-        director.hide_all_game_play_buttons();
-        director.sprayWater?.SetActive(false);
-        yield return Wait.ForSeconds(ClosingSeconds);
-        // The director completes a day once, so a gauge that stays empty for a few frames asks harmlessly.
-        director.level_complete_dailoug(CompleteDelay);
     }
 }

@@ -1,5 +1,6 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Interactions;
@@ -15,7 +16,7 @@ public sealed class WaterTrigger : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 
@@ -31,7 +32,7 @@ public sealed class changeclothes : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             ClothChanging2d?.SetActive(true);
         }
@@ -39,7 +40,7 @@ public sealed class changeclothes : Behaviour
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (other.SceneObject.CompareTag("Player"))
+        if (PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             ClothChangingtrigger?.SetActive(true);
         }

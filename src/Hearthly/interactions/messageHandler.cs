@@ -28,7 +28,7 @@ public sealed class messageHandler : Behaviour
     protected override void OnTriggerEntered(Collider other)
     {
         // Only the mother on foot: the car and anything else passing through leave the box alone.
-        if (other.SceneObject.GetComponent<ThirdPersonCharacter>() == null)
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Shell;
 
@@ -35,7 +36,7 @@ public sealed class object_handler : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!PlayerBodies.Is(other, PlayerBody.OnFoot))
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
@@ -33,6 +34,7 @@ public sealed class LevelEndTriggerTests
         _player.Tag = "Player";
         _player.AddComponent<Rigidbody>();
         _playerCollider = _player.AddComponent<CapsuleCollider>();
+        _player.AddComponent<ThirdPersonCharacter>();
     }
 
     private void Arrive(Collider who) => _goal.OnTriggerEntered(who);

@@ -72,10 +72,12 @@ public sealed class ErrandTriggerTests
 
     private sealed class Fetch
     {
-        public Fetch(int level)
+        public Fetch(bool nextFootprints = false, bool cookingNext = true)
         {
-            E = new Errand(level);
+            E = new Errand();
             Task = E.Host.AddComponent<MomTask>();
+            Task.nextFootprints = nextFootprints;
+            Task.cookingNext = cookingNext;
             Task.Footpair = Steps = E.Obj("Footpair", true);
             Task.Footpair1 = NextSteps = E.Obj("Footpair1", false);
             Task.Dialoguebox = Ask = E.Obj("Ask", false);
@@ -111,19 +113,16 @@ public sealed class ErrandTriggerTests
         public SceneObject InHand { get; }
     }
 
-    // Level 4 ends with the cooking footprints and the pan, the errand days with the next footprints, the rest with neither.
+    // The level file says how the errand goes on: the breakfast day with the cooking footprints and the pan, an
+    // errand day with the next footprints, a plain fetch with neither. Whichever day the director is on, the spot's own
+    // fields decide.
     [Theory]
-    [InlineData(4, false, true)]
-    [InlineData(5, true, false)]
-    [InlineData(6, true, false)]
-    [InlineData(8, true, false)]
-    [InlineData(10, true, false)]
-    [InlineData(1, false, false)]
-    [InlineData(7, false, false)]
-    [InlineData(12, false, false)]
-    public void TheFetchErrandEndsWithTheWayOnThatItsLevelWants(int level, bool nextSteps, bool cooking)
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TheFetchErrandEndsWithTheWayOnThatItsLevelWants(bool nextSteps, bool cooking)
     {
-        var f = new Fetch(level);
+        var f = new Fetch(nextSteps, cooking);
         f.E.WalkIn();
         f.E.Rig.Seconds(5.5);
         Assert.Equal(nextSteps, f.NextSteps.ActiveSelf);
@@ -139,7 +138,7 @@ public sealed class ErrandTriggerTests
     [Fact]
     public void TheFetchErrandsSwitchesComeAtTheirGameTimes()
     {
-        var f = new Fetch(4);
+        var f = new Fetch();
         f.E.WalkIn();
         // At once: the question, and the footprints that led here go.
         Assert.True(f.Ask.ActiveSelf);
@@ -170,7 +169,7 @@ public sealed class ErrandTriggerTests
     [InlineData(1.2, false)]
     public void WalkingInAgainBeforeTheFetchVolumeClosesStartsASecondErrand(double outAfter, bool second)
     {
-        var f = new Fetch(4);
+        var f = new Fetch();
         Rig rig = f.E.Rig;
         double entered = rig.Engine.Time.GameTime;
         f.E.WalkIn();

@@ -37,6 +37,8 @@ public sealed class MessageHandlerTests
         handler.active = active;
 
         SceneObject body = rig.Make(who);
+        // Both carry the player's tag, as in the game: only the walking character tells her apart from the car.
+        body.Tag = "Player";
         if (who == "mother")
         {
             body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);

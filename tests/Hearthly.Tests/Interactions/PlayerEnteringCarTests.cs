@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Interactions;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Physics;
+using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -10,13 +11,20 @@ public sealed class PlayerEnteringCarTests
 {
     private static readonly Vector3 DoorPlace = new(0, 0, 10);
 
-    private static (DrivingRig Rig, PlayerEntering_Car Spot) Board(int level, bool car = true, bool foot = false)
+    private static (DrivingRig Rig, PlayerEntering_Car Spot) Board(int level, bool car = true, bool foot = false, PlayerEntering_Car? asIn = null)
     {
         var d = new DrivingRig(level);
         d.Director.fadeToBlack!.AddComponent<Animator>();
         PlayerEntering_Car spot = d.MakeSpot("DoorSpot", DoorPlace).AddComponent<PlayerEntering_Car>();
         spot.enableCarControls = car;
         spot.enableThirdPersonControl = foot;
+        if (asIn != null)
+        {
+            spot.useVehicleCam = asIn.useVehicleCam;
+            spot.useCarcam = asIn.useCarcam;
+            spot.showGp2 = asIn.showGp2;
+            spot.hideFather = asIn.hideFather;
+        }
         d.Go();
         return (d, spot);
     }
@@ -57,6 +65,14 @@ public sealed class PlayerEnteringCarTests
         Assert.True(d.Mother.ActiveSelf);
     }
 
+    /// <summary>The boarding spot of a day as its level file places it; null when the day has none.</summary>
+    private static PlayerEntering_Car? BoardingSpotOfDay(int level)
+    {
+        GameplayRig game = GameplayRig.Start(0, level);
+        return game.Director.CurrentLevelRoot!.Transform.Find("Props/GetIn")?.SceneObject.GetComponent<PlayerEntering_Car>();
+    }
+
+    // Each driving day boards with the spot its level file places; a day without one gets the template's plain drive.
     [Theory]
     [InlineData(1, true, true, true, false, false)]
     [InlineData(6, false, true, false, false, false)]
@@ -64,7 +80,9 @@ public sealed class PlayerEnteringCarTests
     [InlineData(3, true, false, false, true, false)]
     public void BehindTheFadeEachLevelTakesTheWheelWithItsOwnCameras(int level, bool vehicleCam, bool carcam, bool buttons2, bool father, bool mother)
     {
-        (DrivingRig d, _) = Board(level);
+        PlayerEntering_Car? ofTheDay = BoardingSpotOfDay(level);
+        Assert.Equal(level != 3, ofTheDay != null);
+        (DrivingRig d, _) = Board(level, asIn: ofTheDay);
         DrivingRig.Put(d.Mother, DoorPlace);
         d.StepPhysics();
         Assert.True(d.Director.fadeToBlack!.ActiveSelf);

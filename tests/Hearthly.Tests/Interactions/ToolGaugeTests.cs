@@ -14,10 +14,12 @@ public sealed class ToolGaugeTests
         Watering,
     }
 
+    /// <summary>A nozzle on its day, aimed at a target that its level names as the day's chore.</summary>
     private static (ToolRig rig, Slider gauge) NozzleRig(Nozzle nozzle, float rayDistance, string targetTag, bool withTarget = true)
     {
         int level = nozzle switch { Nozzle.Hose => 2, Nozzle.Spray => 3, _ => 7 };
         var rig = new ToolRig(level, targetTag);
+        rig.Target.AddComponent<WaterTarget>().daysChore = true;
         if (!withTarget)
         {
             rig.Target.SetActive(false);
@@ -101,12 +103,15 @@ public sealed class ToolGaugeTests
         Assert.Equal(before, slowGauge.Value, 3);
     }
 
+    // Whether the fire is the day's chore is the fire's own field in its level file; the level number plays no part.
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(6, false)]
-    public void TheFireOutHidesItsGaugeAndOnlyOnTheFireDayStopsTheWaterAndTheButtons(int level, bool closes)
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(6, true, true)]
+    public void TheFireOutHidesItsGaugeAndOnlyOnTheDaysFireStopsTheWaterAndTheButtons(int level, bool daysChore, bool closes)
     {
         var rig = new ToolRig(level, "Fire");
+        rig.Target.AddComponent<WaterTarget>().daysChore = daysChore;
         rig.Nozzle.AddComponent<FireHoseRaycast_Detector>().rayDistance = 1f;
         rig.Go();
         rig.Fire.Value = 0.0025f;
@@ -182,10 +187,18 @@ public sealed class ToolGaugeTests
         Assert.InRange(seconds, 1.95, 2.05);
     }
 
-    [Fact]
-    public void OutsideTheGardenDayTheWateringOnlyNotesThatItLooked()
+    // A planted spot its level file does not name as the day's chore, even on the garden day: the watering does not count.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(7, false)]
+    [InlineData(7, true)]
+    public void AwayFromTheDaysPlantsTheWateringOnlyNotesThatItLooked(int level, bool markedOff)
     {
-        var rig = new ToolRig(3, "water");
+        var rig = new ToolRig(level, "water");
+        if (markedOff)
+        {
+            rig.Target.AddComponent<WaterTarget>().daysChore = false;
+        }
         rig.Nozzle.AddComponent<PlantingScenario>().rayDistance = 1f;
         rig.Go().Aim();
         rig.Rig.Frames(20);
