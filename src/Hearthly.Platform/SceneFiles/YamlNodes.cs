@@ -32,6 +32,8 @@ internal static class YamlNodes
             string other => throw Error(file, node, $"expected true or false, found `{other}`"),
         };
 
+    public static int Line(YamlNode node) => (int)node.Start.Line;
+
     public static SceneFileException Error(string file, YamlNode node, string problem) =>
         new(file, (int)node.Start.Line, problem);
 }
