@@ -124,11 +124,13 @@ internal sealed class ContactTracker
                 }
                 continue;
             }
-            _contacts[write++] = c;
             if (!live)
             {
+                // Switched off by an earlier hook of this step: let go without a word like any contact ended so,
+                // or it would come back as a stay (or no hit) when its enter was never heard.
                 continue;
             }
+            _contacts[write++] = c;
             if (c.Trigger)
             {
                 _delivery.SendTrigger(c.A, c.B, c.Fresh ? ContactDelivery.TriggerEntered : ContactDelivery.TriggerStayed);
