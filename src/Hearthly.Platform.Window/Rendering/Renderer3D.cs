@@ -6,36 +6,28 @@ namespace Hearthly.Platform.Window.Rendering;
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// Draws a frame's list of meshes in two steps. Planning is the engine's part: it culls by distance and view cone,
-/// sorts opaque meshes front to back and transparent ones back to front, and picks the sun's shadow casters.
-/// Drawing is the GPU's part: the shadow pass, the sky, the meshes in their order, the particles, then the picture
-/// scaled to the window. The render benchmark runs the same drawing on a copy of the last plan.
+/// Draws a frame's list of meshes in two steps. Planning is the engine's part (<see cref="FramePlanner"/>): it culls
+/// by distance and view cone, sorts opaque meshes front to back and transparent ones back to front, and picks the
+/// sun's shadow casters. Drawing is the GPU's part: the shadow pass, the sky, the meshes in their order, the
+/// particles, then the picture scaled to the window (<see cref="OffscreenPicture"/>). The render benchmark runs the
+/// same drawing on a copy of the last plan.
 /// </summary>
 public sealed unsafe class Renderer3D : IDisposable
 {
     private readonly LitShader _shader;
-    private readonly Shader _smooth;
-    private readonly int _smoothTexel;
-    private readonly int _smoothStrength;
+    private readonly OffscreenPicture _picture;
     private readonly Texture2D _white;
     private readonly FrameDrawList _frame = new();
+    private readonly FramePlanner _planner = new();
     private Material _material;
     private Material _depthMaterial;
     private ShadowMap? _shadow;
-    private RenderTexture2D _target;
-    // Planning's scratch: culled indices and sort keys.
-    private int[] _visible = new int[256];
-    private float[] _keys = new float[256];
-    private int[] _transparent = new int[256];
-    private float[] _transparentKeys = new float[256];
     private Texture2D _dot;
 
     public Renderer3D()
     {
         _shader = new LitShader();
-        _smooth = Raylib.LoadShaderFromMemory(null, LitShaderSource.SmoothFragment);
-        _smoothTexel = Raylib.GetShaderLocation(_smooth, "texel");
-        _smoothStrength = Raylib.GetShaderLocation(_smooth, "strength");
+        _picture = new OffscreenPicture();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -86,62 +78,8 @@ public sealed unsafe class Renderer3D : IDisposable
     /// <summary>Plans and draws the list through <paramref name="camera"/> into the window of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Render(Camera3D camera, float near, float far, in SceneLighting light, int width, int height)
     {
-        Plan(camera, near, far, light, width, height);
+        _planner.Plan(_frame, Quality, camera, near, far, light, width, height, _shader.IsValid);
         Draw(_frame);
-    }
-
-    private void Plan(Camera3D camera, float near, float far, in SceneLighting light, int width, int height)
-    {
-        FrameDrawList f = _frame;
-        QualityProfile q = Quality;
-        f.Camera = camera;
-        f.Light = light;
-        f.Quality = q;
-        f.Near = near;
-        f.DrawDistance = MathF.Min(q.DrawDistance, far);
-        f.Width = width;
-        f.Height = height;
-        if (_visible.Length < f.Count)
-        {
-            int size = f.Count * 2;
-            Array.Resize(ref _visible, size);
-            Array.Resize(ref _keys, size);
-            Array.Resize(ref _transparent, size);
-            Array.Resize(ref _transparentKeys, size);
-        }
-        int visible = Cull(camera, f.DrawDistance, width / (float)Math.Max(1, height));
-
-        // Opaque first, nearest first, so the depth test rejects hidden pixels early;
-        // then transparent ones farthest first, blending over what is behind them.
-        Span<DrawItem> items = f.Items;
-        int[] order = f.OrderBuffer;
-        int opaque = 0;
-        int transparent = 0;
-        for (int i = 0; i < visible; i++)
-        {
-            int index = _visible[i];
-            if (items[index].Transparent)
-            {
-                _transparent[transparent] = index;
-                _transparentKeys[transparent++] = -items[index].Depth;
-            }
-            else
-            {
-                order[opaque] = index;
-                _keys[opaque++] = items[index].Depth;
-            }
-        }
-        Array.Sort(_keys, order, 0, opaque);
-        Array.Sort(_transparentKeys, _transparent, 0, transparent);
-        Array.Copy(_transparent, 0, order, opaque, transparent);
-        f.SetOrder(opaque, transparent);
-
-        f.Shadows = q.ShadowMapSize > 0 && _shader.IsValid;
-        f.ClearCasters();
-        if (f.Shadows)
-        {
-            PickShadowCasters(f);
-        }
     }
 
     /// <summary>
@@ -163,8 +101,7 @@ public sealed unsafe class Renderer3D : IDisposable
         bool offscreen = RenderSize(q, f.Width, f.Height, out int rw, out int rh);
         if (offscreen)
         {
-            EnsureTarget(rw, rh);
-            Raylib.BeginTextureMode(_target);
+            _picture.Begin(rw, rh);
         }
         Raylib.ClearBackground(ToColor(light.SkyHorizon));
         DrawSky(camera, light, rw, rh);
@@ -207,8 +144,7 @@ public sealed unsafe class Renderer3D : IDisposable
 
         if (offscreen)
         {
-            Raylib.EndTextureMode();
-            Present(q, rw, rh, f.Width, f.Height);
+            _picture.EndAndPresent(q, rw, rh, f.Width, f.Height);
         }
     }
 
@@ -228,38 +164,8 @@ public sealed unsafe class Renderer3D : IDisposable
         return offscreen;
     }
 
-    /// <summary>Below this radius on screen, in pixels, an item's coarse mesh is drawn: its facets are too small to tell.</summary>
-    public const float CoarsePixels = 28f;
-
-    /// <summary>
-    /// The radius, per unit of distance from the camera, below which an item covers fewer than
-    /// <see cref="CoarsePixels"/> on a picture <paramref name="height"/> pixels high: at one unit away the
-    /// picture's height spans 2 tan(fovY / 2).
-    /// </summary>
-    public static float CoarseRadiusPerDistance(float fovYDegrees, int height)
-    {
-        return CoarsePixels * 2f * MathF.Tan(fovYDegrees * 0.5f * MathF.PI / 180f) / Math.Max(1, height);
-    }
-
     /// <summary>The largest offscreen picture: within every GL 3.3 driver's texture limit we meet, and a bounded memory cost.</summary>
     public const int MaxRenderSize = 4096;
-
-    // Scales the offscreen picture to the window; the smoothing pass only when asked, a plain copy otherwise.
-    private void Present(QualityProfile q, int rw, int rh, int width, int height)
-    {
-        bool smooth = q.Smoothing > 0f;
-        if (smooth)
-        {
-            Raylib.BeginShaderMode(_smooth);
-            Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / rw, 1f / rh), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_smooth, _smoothStrength, q.Smoothing, ShaderUniformDataType.Float);
-        }
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-        if (smooth)
-        {
-            Raylib.EndShaderMode();
-        }
-    }
 
     // Soft dots after everything solid and see-through: blended, and never hiding each other.
     private void DrawBillboards(Camera3D camera, ReadOnlySpan<Billboard> billboards)
@@ -298,45 +204,6 @@ public sealed unsafe class Renderer3D : IDisposable
         Raylib.DrawMesh(item.ViewMesh, _material, item.Transform);
     }
 
-    private int Cull(Camera3D camera, float drawDistance, float aspect)
-    {
-        Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
-        float halfV = camera.FovY * 0.5f * MathF.PI / 180f;
-        float halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
-        // A cone around the view direction wide enough to hold the frustum's corners.
-        float halfDiag = MathF.Atan(MathF.Sqrt(MathF.Tan(halfV) * MathF.Tan(halfV) + MathF.Tan(halfH) * MathF.Tan(halfH)));
-        float cosCone = MathF.Cos(halfDiag);
-        float sinCone = MathF.Sin(halfDiag);
-        float farRatio = CoarseRadiusPerDistance(camera.FovY, _frame.Height);
-        Span<DrawItem> items = _frame.Items;
-        int n = 0;
-        for (int i = 0; i < items.Length; i++)
-        {
-            ref DrawItem item = ref items[i];
-            Vector3 v = item.Centre - camera.Position;
-            float dist = v.Length();
-            item.Depth = dist;
-            item.Far = item.Radius < dist * farRatio;
-            if (dist - item.Radius > (item.MaxDistance > 0f ? MathF.Min(drawDistance, item.MaxDistance) : drawDistance))
-            {
-                continue;
-            }
-            if (dist > item.Radius)
-            {
-                // Sphere against cone: outside when its angular distance beyond the cone exceeds its own angular size.
-                float along = Vector3.Dot(v, forward);
-                float lateral = MathF.Sqrt(MathF.Max(0f, dist * dist - along * along));
-                float outside = lateral * cosCone - along * sinCone;
-                if (outside > item.Radius)
-                {
-                    continue;
-                }
-            }
-            _visible[n++] = i;
-        }
-        return n;
-    }
-
     private bool PrepareShadow(int size)
     {
         if (_shadow != null && _shadow.Size != size)
@@ -346,40 +213,6 @@ public sealed unsafe class Renderer3D : IDisposable
         }
         _shadow ??= new ShadowMap(size);
         return _shadow.IsValid;
-    }
-
-    // Meshes that throw a shadow into the map. The map is a square of the given extent around a point ahead of
-    // the camera, seen straight down the sun's rays, so each texel is a couple of centimetres and the filtered
-    // edges stay smooth. A mesh casts when its outline along the rays overlaps that square and it stands within
-    // the light's eye distance of the focus (farther off, its shadow falls beyond what the view shades):
-    // everything else would only cost the shadow pass its triangles.
-    public static void PickShadowCasters(FrameDrawList f)
-    {
-        float extent = MathF.Min(f.Quality.ShadowMapSize >= 2048 ? 18f : 13f, f.DrawDistance * 0.4f);
-        Camera3D camera = f.Camera;
-        Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
-        Vector3 focus = camera.Position + forward * extent * 0.6f;
-        f.ShadowFocus = focus;
-        f.ShadowExtent = extent;
-        f.ClearCasters();
-        (Vector3 right, Vector3 up, _) = ShadowMap.Axes(f.Light.SunDirection);
-        float reach = ShadowMap.EyeDistance(extent);
-        Span<DrawItem> items = f.Items;
-        for (int i = 0; i < items.Length; i++)
-        {
-            ref DrawItem item = ref items[i];
-            if (!item.CastsShadow || item.Transparent)
-            {
-                continue;
-            }
-            Vector3 v = item.Centre - focus;
-            if (MathF.Abs(Vector3.Dot(v, right)) - item.Radius <= extent
-                && MathF.Abs(Vector3.Dot(v, up)) - item.Radius <= extent
-                && v.Length() - item.Radius <= reach)
-            {
-                f.AddCaster(i);
-            }
-        }
     }
 
     private void DrawShadows(FrameDrawList f)
@@ -415,20 +248,6 @@ public sealed unsafe class Renderer3D : IDisposable
         }
     }
 
-    private void EnsureTarget(int w, int h)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h)
-        {
-            return;
-        }
-        if (_target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
-        _target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
-
     public static Color ToColor(Vector3 c)
     {
         return new Color((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)255);
@@ -437,12 +256,8 @@ public sealed unsafe class Renderer3D : IDisposable
     public void Dispose()
     {
         _shadow?.Dispose();
-        if (_target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
+        _picture.Dispose();
         _shader.Dispose();
-        Raylib.UnloadShader(_smooth);
         Raylib.UnloadTexture(_dot);
     }
 }

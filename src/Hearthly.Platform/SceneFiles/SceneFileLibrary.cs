@@ -152,7 +152,7 @@ public sealed class SceneFileLibrary : ISceneBuilder
             throw new SceneFileException(BuildListFile, 0, $"the build list {Path.Combine(_folder.Root, BuildListFile)} does not exist");
         }
         if (_folder.Read(BuildListFile, BuildListFile, 0) is not YamlMappingNode map
-            || SceneFileParser.Get(map, "scenes") is not YamlSequenceNode scenes)
+            || YamlNodes.Get(map, "scenes") is not YamlSequenceNode scenes)
         {
             throw new SceneFileException(BuildListFile, 1, "the build list must be a map with a `scenes:` list");
         }

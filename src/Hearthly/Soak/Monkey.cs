@@ -42,10 +42,8 @@ internal sealed class Monkey
 
     private readonly Engine _engine;
     private readonly Random _random;
-    private readonly List<Selectable> _all = new();
-    private readonly List<Selectable> _usable = new();
-    private readonly List<(int Mode, int Level)> _deck = new();
-    private readonly HashSet<(int Mode, int Level)> _played = new();
+    private readonly UsableControls _controls;
+    private readonly LevelDeck _levels;
 
     private Gesture _gesture;
     private int _step;
@@ -55,8 +53,6 @@ internal sealed class Monkey
     private Key _key;
     private Vector2 _move;
     private Vector2 _look;
-    private (int Mode, int Level) _target = (0, 1);
-    private bool _levelsOpened;
     private int _educationVideoTries;
     private int _scene = -1;
     private double _sceneEnteredAt;
@@ -66,6 +62,8 @@ internal sealed class Monkey
     {
         _engine = engine;
         _random = new Random(seed);
+        _controls = new UsableControls(engine);
+        _levels = new LevelDeck(engine, _random);
     }
 
     private enum Gesture
@@ -81,7 +79,7 @@ internal sealed class Monkey
     public MonkeyCounts Counts { get; } = new();
 
     /// <summary>The levels (mode, number) that reached the gameplay scene at least once.</summary>
-    public IReadOnlyCollection<(int Mode, int Level)> Played => _played;
+    public IReadOnlyCollection<(int Mode, int Level)> Played => _levels.Played;
 
     /// <summary>Puts this frame's input into the engine; call after the backend's input and before the frame runs.</summary>
     public void Feed()
@@ -135,9 +133,9 @@ internal sealed class Monkey
         if (scene == GameplayScene)
         {
             Counts.LevelVisits++;
-            _played.Add((_engine.Prefs.GetInt(PrefKeys.ModeSelected, 0), _engine.Prefs.GetInt(PrefKeys.SelectedLevel, 1)));
+            _levels.MarkPlayed();
             _visitSeconds = 20 + _random.NextDouble() * 40;
-            NextTarget();
+            _levels.NextTarget();
         }
         else if (scene == MenuScene)
         {
@@ -156,10 +154,10 @@ internal sealed class Monkey
         }
         if (roll < 0.65)
         {
-            if (CollectUsable() > 0)
+            if (_controls.Collect() > 0)
             {
                 Counts.ControlTaps++;
-                StartTap(Centre(_usable[_random.Next(_usable.Count)]));
+                StartTap(_controls.Centre(_controls.Found[_random.Next(_controls.Found.Count)]));
             }
             else
             {
@@ -176,7 +174,7 @@ internal sealed class Monkey
         {
             Counts.Drags++;
             _gesture = Gesture.Drag;
-            _from = CollectUsable() > 0 && _random.Next(2) == 0 ? Centre(_usable[_random.Next(_usable.Count)]) : RandomPoint();
+            _from = _controls.Collect() > 0 && _random.Next(2) == 0 ? _controls.Centre(_controls.Found[_random.Next(_controls.Found.Count)]) : RandomPoint();
             _to = RandomPoint();
             _length = 4 + _random.Next(40);
         }
@@ -228,13 +226,13 @@ internal sealed class Monkey
         Selectable? pick = null;
         if (_scene == MenuScene && Menus_Script_Handler.msh is { } menu)
         {
-            OpenEveryLevel(menu);
-            pick = Usable("PlayLevel", _target.Level) ?? Usable("ModeSelected", _target.Mode)
-                ?? (_target.Mode == 1 ? EducationVideo(menu) : null) ?? UsableAny(MenuForward);
+            _levels.OpenEveryLevel(menu);
+            pick = _controls.Bound("PlayLevel", _levels.Target.Level) ?? _controls.Bound("ModeSelected", _levels.Target.Mode)
+                ?? (_levels.Target.Mode == 1 ? EducationVideo(menu) : null) ?? _controls.BoundToAny(MenuForward);
         }
         else if (_scene == GameplayScene && _engine.Time.GameTime - _sceneEnteredAt > _visitSeconds)
         {
-            pick = UsableAny(LeaveLevel);
+            pick = _controls.BoundToAny(LeaveLevel);
             if (pick == null)
             {
                 // A dialog may hide the pause button; the back key opens the pause dialog from anywhere.
@@ -247,39 +245,15 @@ internal sealed class Monkey
         }
         else if (_scene == 0)
         {
-            pick = UsableAny(ConsentAnswer);
+            pick = _controls.BoundToAny(ConsentAnswer);
         }
         if (pick == null)
         {
             return false;
         }
         Counts.ControlTaps++;
-        StartTap(Centre(pick));
+        StartTap(_controls.Centre(pick));
         return true;
-    }
-
-    /// <summary>
-    /// The soak plays every level, so it opens them all (it runs on its own data folder unless told
-    /// otherwise); the Education card it opens as a player does, through its video.
-    /// </summary>
-    private void OpenEveryLevel(Menus_Script_Handler menu)
-    {
-        if (_levelsOpened || menu.level.Count == 0)
-        {
-            return;
-        }
-        _levelsOpened = true;
-        _engine.Prefs.SetInt(PrefKeys.UnlockLevel, menu.level.Count + 1);
-        _engine.Prefs.SetInt(PrefKeys.UnlockLevelEducation, menu.level_Edu.Count + 1);
-        for (int i = 1; i <= menu.level.Count; i++)
-        {
-            _deck.Add((0, i));
-        }
-        for (int i = 1; i <= menu.level_Edu.Count; i++)
-        {
-            _deck.Add((1, i));
-        }
-        NextTarget();
     }
 
     /// <summary>
@@ -290,7 +264,7 @@ internal sealed class Monkey
     /// </summary>
     private Selectable? EducationVideo(Menus_Script_Handler menu)
     {
-        Selectable? video = UsableAny(UnlockEducation);
+        Selectable? video = _controls.BoundToAny(UnlockEducation);
         if (video == null || _engine.Prefs.GetInt(PrefKeys.Mode2Unlocked, 0) == 1)
         {
             return null;
@@ -305,94 +279,12 @@ internal sealed class Monkey
         return null;
     }
 
-    /// <summary>Levels come from a shuffled deck, so every level is played before any comes round again.</summary>
-    private void NextTarget()
-    {
-        if (_deck.Count == 0)
-        {
-            return;
-        }
-        int i = _random.Next(_deck.Count);
-        _target = _deck[i];
-        _deck.RemoveAt(i);
-        if (_deck.Count == 0 && Menus_Script_Handler.msh is { } menu)
-        {
-            _levelsOpened = false;
-            OpenEveryLevel(menu);
-        }
-    }
-
-    private int CollectUsable()
-    {
-        _all.Clear();
-        _usable.Clear();
-        _engine.FindAll(_all);
-        foreach (Selectable s in _all)
-        {
-            if (s.CanBeUsed && IsOnTop(s))
-            {
-                _usable.Add(s);
-            }
-        }
-        return _usable.Count;
-    }
-
-    /// <summary>A control takes a tap at its centre only if nothing covers it there.</summary>
-    private bool IsOnTop(Selectable s)
-    {
-        Vector2 c = Centre(s);
-        if (c.X < 0 || c.Y < 0 || c.X >= _engine.Screen.Width || c.Y >= _engine.Screen.Height)
-        {
-            return false;
-        }
-        return UiSystem.ControlOf(_engine.Ui.HitTest(c)) == s;
-    }
-
-    private Selectable? Usable(string operation, int argument)
-    {
-        CollectUsable();
-        foreach (Selectable s in _usable)
-        {
-            UiEvent? ev = EventOf(s);
-            if (ev != null && ev.Bindings.Any(b => b.Method.Name == operation && b.HasArgument && b.Argument is int n && n == argument))
-            {
-                return s;
-            }
-        }
-        return null;
-    }
-
-    private Selectable? UsableAny(string[] operations)
-    {
-        CollectUsable();
-        foreach (Selectable s in _usable)
-        {
-            UiEvent? ev = EventOf(s);
-            if (ev != null && ev.Bindings.Any(b => operations.Contains(b.Method.Name)))
-            {
-                return s;
-            }
-        }
-        return null;
-    }
-
-    private static UiEvent? EventOf(Selectable s) => s switch
-    {
-        Button b => b.OnClick,
-        Slider sl => sl.OnValueChanged,
-        InputField f => f.OnEndEdit,
-        DragArea d => d.OnDrag,
-        _ => null,
-    };
-
     private void StartTap(Vector2 at)
     {
         _gesture = Gesture.Tap;
         _from = at;
         _length = 1 + _random.Next(3);
     }
-
-    private Vector2 Centre(Selectable s) => _engine.Ui.ScreenRectOf(s.SceneObject).Center;
 
     private Vector2 RandomPoint() => new(_random.NextSingle() * _engine.Screen.Width, _random.NextSingle() * _engine.Screen.Height);
 

@@ -73,6 +73,29 @@ public sealed class PhysicsContactTests
         Assert.Equal(2, onZone.Count("enter:Ball"));
     }
 
+    // The ball touches both in one step; the first one's enter hook switches the second off before its turn.
+    // Back on by the next step, the second has heard nothing yet, so it must begin with an enter (or a hit), not a stay.
+    [Theory]
+    [InlineData(false, "enter:Ball")]
+    [InlineData(true, "hit:Ball")]
+    public void A_contact_switched_off_by_an_earlier_hook_of_its_step_begins_afresh_when_back(bool solidSecond, string firstHeard)
+    {
+        var w = new PhysicsTestWorld();
+        SceneObject first = w.Box("First", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        SceneObject second = w.Box("Second", new Vector3(0.5f, 1, 0), new Vector3(2, 2, 2), trigger: !solidSecond);
+        first.AddComponent<Deactivator>().Target = second;
+        ContactRecorder onSecond = second.AddComponent<ContactRecorder>();
+        w.Ball("Ball", new Vector3(0, 1, 0));
+        w.Steps(1);
+        Assert.False(second.ActiveSelf);
+        Assert.Empty(onSecond.Heard);
+
+        second.SetActive(true);
+        w.Steps(2);
+        Assert.Equal(firstHeard, onSecond.Heard.FirstOrDefault());
+        Assert.Equal(1, onSecond.Count(firstHeard));
+    }
+
     [Fact]
     public void Still_colliders_make_no_contacts_with_each_other()
     {
@@ -186,6 +209,13 @@ public sealed class PhysicsContactTests
                 Engine.Scenes.LoadSceneNow(0);
             }
         }
+    }
+
+    public sealed class Deactivator : Behaviour
+    {
+        public SceneObject? Target { get; set; }
+
+        protected internal override void OnTriggerEntered(Collider other) => Target?.SetActive(false);
     }
 
     public sealed class Thrower : Behaviour

@@ -83,7 +83,7 @@ public sealed class CoarseMeshTests
     public void A_thing_is_drawn_coarse_once_it_covers_few_pixels_of_the_picture(float distance, int height, bool coarse)
     {
         float radius = 0.36f;
-        Assert.Equal(coarse, radius < distance * Renderer3D.CoarseRadiusPerDistance(45f, height));
+        Assert.Equal(coarse, radius < distance * FramePlanner.CoarseRadiusPerDistance(45f, height));
     }
 
     [Fact]
@@ -105,10 +105,10 @@ public sealed class CoarseMeshTests
         Add(f, new Vector3(0f, 0f, 7.8f), 0.5f, castsShadow: true, transparent: true);
         Add(f, new Vector3(0f, -40f, 7.8f), 0.5f, castsShadow: true);       // far down the rays
 
-        Renderer3D.PickShadowCasters(f);
+        FramePlanner.PickShadowCasters(f);
         Assert.Equal(new[] { 0, 1, 3 }, f.Casters.ToArray());
 
-        Renderer3D.PickShadowCasters(f);
+        FramePlanner.PickShadowCasters(f);
         Assert.Equal(3, f.CasterCount);
     }
 
