@@ -71,8 +71,8 @@ public sealed class DebugLog
     {
         _folder.End();
         var replay = new RepeatFolder(
-            e => WriteLine(writer, _line, FormatInto(e), flush: false),
-            (last, period, times) => WriteLine(writer, _line, FormatRepeatsInto(last, period, times), flush: false));
+            e => WriteTo(writer, FormatInto(e)),
+            (last, period, times) => WriteTo(writer, FormatRepeatsInto(last, period, times)));
         foreach (LogEntry e in _entries)
         {
             replay.Add(e);
@@ -134,6 +134,9 @@ public sealed class DebugLog
             WriteLine(_writers[i], _line, length, flush: true);
         }
     }
+
+    // Reads the buffer only after the line was put into it: a long line replaces the buffer.
+    private void WriteTo(TextWriter writer, int length) => WriteLine(writer, _line, length, flush: false);
 
     private void WriteToConsole(LogLevel level, int length)
     {

@@ -65,9 +65,12 @@ public sealed class LogFoldingTests
     }
 
     [Fact]
-    public void AWriterAddedMidRunGetsTheWholeLogFoldedAndTheFirstItsCount()
+    public void AWriterAddedLaterGetsTheWholeLogFoldedAndOneAddedMidRunLeavesTheCountToTheFirst()
     {
         var log = new DebugLog(new GameClock());
+        // Said before any writer came: the replay is the first to format it.
+        string longLine = new('x', 700);
+        log.Info(longLine);
         var first = new StringWriter();
         log.AddWriter(first);
         for (int i = 0; i < 5; i++)
@@ -79,8 +82,9 @@ public sealed class LogFoldingTests
         log.Info("Fire");
         log.Info("Done");
 
-        Assert.Equal(new[] { "Fire", "(repeated 4 more times)", "Fire", "Done" }, Lines(first).Select(WithoutStamp));
-        Assert.Equal(new[] { "Fire", "(repeated 4 more times)", "Fire", "Done" }, Lines(second).Select(WithoutStamp));
+        string[] written = { longLine, "Fire", "(repeated 4 more times)", "Fire", "Done" };
+        Assert.Equal(written, Lines(first).Select(WithoutStamp));
+        Assert.Equal(written, Lines(second).Select(WithoutStamp));
     }
 
     [Fact]
