@@ -73,6 +73,8 @@ public static class GameRunner
         }
         finally
         {
+            // The console and the log file end with the count of a line still repeating, not mid-run.
+            engine.Log.EndRepeats();
             engine.Prefs.SaveIfChanged();
         }
     }
@@ -120,6 +122,8 @@ public static class GameRunner
         }
         catch (ScriptFailureException ex)
         {
+            // What was folded comes before the failure, which is often about it.
+            engine.Log.EndRepeats();
             errors.WriteLine(ex.Message);
             return 1;
         }

@@ -1,8 +1,8 @@
 using Hearthly;
 using Hearthly.Platform;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
-using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Services;
 
 // Taken first: the time the runtime needed to get here is the first step of the start.

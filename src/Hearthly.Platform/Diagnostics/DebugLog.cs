@@ -4,7 +4,8 @@ namespace Hearthly.Platform.Diagnostics;
 
 /// <summary>
 /// The debug log: information and error lines, each with the frame number and game time before the message.
-/// Kept in memory (scripts and tests read it) and written to the console and to log files.
+/// Kept in memory, every line (scripts and tests read it), and written to the console and to log files, where a
+/// line or a small group of lines repeated frame after frame is folded into one count.
 /// </summary>
 public sealed class DebugLog
 {
@@ -14,11 +15,13 @@ public sealed class DebugLog
     private readonly GameClock _clock;
     private readonly List<LogEntry> _entries = new();
     private readonly List<TextWriter> _writers = new();
+    private readonly RepeatFolder _folder;
     private bool _echoToConsole;
 
     public DebugLog(GameClock clock)
     {
         _clock = clock;
+        _folder = new RepeatFolder(Send, SendRepeats);
     }
 
     /// <summary>Number of entries dropped from the front; entry indices stay stable across drops.</summary>
@@ -33,17 +36,31 @@ public sealed class DebugLog
         get => _echoToConsole;
         set
         {
-            if (value && !_echoToConsole)
+            if (value == _echoToConsole)
             {
+                return;
+            }
+            // A run being folded is counted where it was written so far; the console starts afresh.
+            _folder.End();
+            if (value)
+            {
+                var replay = new RepeatFolder(
+                    e => WriteToConsole(e.Level, FormatInto(e)),
+                    (last, period, times) => WriteToConsole(last.Level, FormatRepeatsInto(last, period, times)));
                 foreach (LogEntry e in _entries)
                 {
-                    Echo(e);
+                    replay.Add(e);
                 }
+                replay.End();
             }
             _echoToConsole = value;
         }
     }
 
+    /// <summary>
+    /// Every line, as it was logged: scripts and tests match these. Only the console and the log files fold
+    /// repeats (see <see cref="EndRepeats"/>).
+    /// </summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
 
     /// <summary>
@@ -52,13 +69,25 @@ public sealed class DebugLog
     /// </summary>
     public void AddWriter(TextWriter writer)
     {
+        _folder.End();
+        var replay = new RepeatFolder(
+            e => WriteTo(writer, FormatInto(e)),
+            (last, period, times) => WriteTo(writer, FormatRepeatsInto(last, period, times)));
         foreach (LogEntry e in _entries)
         {
-            WriteLine(writer, Format(e), flush: false);
+            replay.Add(e);
         }
-        WriteLine(writer, null, flush: true);
+        replay.End();
+        Flush(writer);
         _writers.Add(writer);
     }
+
+    /// <summary>
+    /// Writes the count of the repeats being folded, if any: the console and the log files show a line that
+    /// comes every frame once, and how many more times it came once something else is said, or when this is
+    /// called as the run ends.
+    /// </summary>
+    public void EndRepeats() => _folder.End();
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -80,35 +109,88 @@ public sealed class DebugLog
             Dropped += MaxEntries / 10;
         }
         _entries.Add(entry);
-        if (!_echoToConsole && _writers.Count == 0)
+        if (_echoToConsole || _writers.Count > 0)
         {
-            return;
-        }
-        // The line is put together in a buffer kept for the purpose, not as a new string: behaviours that log
-        // every frame (a gauge naming what the water hits) must not make the frame loop allocate.
-        int length = FormatInto(entry);
-        if (_echoToConsole)
-        {
-            TextWriter console = level == LogLevel.Error ? Console.Error : Console.Out;
-            console.Write(_line, 0, length);
-            console.WriteLine();
-        }
-        for (int i = 0; i < _writers.Count; i++)
-        {
-            WriteLine(_writers[i], _line, length);
+            _folder.Add(entry);
         }
     }
 
+    // The lines are put together in a buffer kept for the purpose, not as new strings: behaviours that log
+    // every frame (a gauge naming what the water hits) must not make the frame loop allocate.
     private char[] _line = new char[256];
+
+    private void Send(LogEntry entry) => SendLine(entry.Level, FormatInto(entry));
+
+    private void SendRepeats(LogEntry last, int period, int times) => SendLine(last.Level, FormatRepeatsInto(last, period, times));
+
+    private void SendLine(LogLevel level, int length)
+    {
+        if (_echoToConsole)
+        {
+            WriteToConsole(level, length);
+        }
+        for (int i = 0; i < _writers.Count; i++)
+        {
+            WriteLine(_writers[i], _line, length, flush: true);
+        }
+    }
+
+    // Reads the buffer only after the line was put into it: a long line replaces the buffer.
+    private void WriteTo(TextWriter writer, int length) => WriteLine(writer, _line, length, flush: false);
+
+    private void WriteToConsole(LogLevel level, int length)
+    {
+        TextWriter console = level == LogLevel.Error ? Console.Error : Console.Out;
+        console.Write(_line, 0, length);
+        console.WriteLine();
+    }
 
     private int FormatInto(in LogEntry e)
     {
-        int needed = 32 + e.Message.Length;
+        EnsureRoom(32 + e.Message.Length);
+        Span<char> line = _line;
+        int n = Stamp(line, e);
+        if (e.Level == LogLevel.Error)
+        {
+            "ERROR ".AsSpan().CopyTo(line[n..]);
+            n += 6;
+        }
+        e.Message.AsSpan().CopyTo(line[n..]);
+        return n + e.Message.Length;
+    }
+
+    // "(repeated 118 more times)" for one line, "(the last 2 lines repeated 118 more times)" for a group,
+    // stamped with the last repeat's frame and time.
+    private int FormatRepeatsInto(in LogEntry last, int period, int times)
+    {
+        EnsureRoom(128);
+        Span<char> line = _line;
+        int n = Stamp(line, last);
+        if (period == 1)
+        {
+            n += Append(line[n..], "(repeated ");
+        }
+        else
+        {
+            n += Append(line[n..], "(the last ");
+            n += Padded(line[n..], period, 0);
+            n += Append(line[n..], " lines repeated ");
+        }
+        n += Padded(line[n..], times, 0);
+        return n + Append(line[n..], " more times)");
+    }
+
+    private void EnsureRoom(int needed)
+    {
         if (_line.Length < needed)
         {
             _line = new char[Math.Max(needed, _line.Length * 2)];
         }
-        Span<char> line = _line;
+    }
+
+    // "[ frame   seconds s] ", as the string form below writes it.
+    private static int Stamp(Span<char> line, in LogEntry e)
+    {
         int n = 0;
         line[n++] = '[';
         n += Padded(line[n..], e.Frame, 6);
@@ -117,13 +199,13 @@ public sealed class DebugLog
         line[n++] = 's';
         line[n++] = ']';
         line[n++] = ' ';
-        if (e.Level == LogLevel.Error)
-        {
-            "ERROR ".AsSpan().CopyTo(line[n..]);
-            n += 6;
-        }
-        e.Message.AsSpan().CopyTo(line[n..]);
-        return n + e.Message.Length;
+        return n;
+    }
+
+    private static int Append(Span<char> into, string text)
+    {
+        text.AsSpan().CopyTo(into);
+        return text.Length;
     }
 
     // A number right-aligned in a field of the given width, as the string form's {value,width} writes it.
@@ -138,13 +220,16 @@ public sealed class DebugLog
         return pad + written;
     }
 
-    private static void WriteLine(TextWriter w, char[] line, int length)
+    private static void WriteLine(TextWriter w, char[] line, int length, bool flush)
     {
         try
         {
             w.Write(line, 0, length);
             w.WriteLine();
-            w.Flush();
+            if (flush)
+            {
+                w.Flush();
+            }
         }
         catch (IOException)
         {
@@ -152,20 +237,11 @@ public sealed class DebugLog
         }
     }
 
-    private static void Echo(LogEntry e) => (e.Level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(Format(e));
-
-    private static void WriteLine(TextWriter w, string? line, bool flush)
+    private static void Flush(TextWriter w)
     {
         try
         {
-            if (line != null)
-            {
-                w.WriteLine(line);
-            }
-            if (flush)
-            {
-                w.Flush();
-            }
+            w.Flush();
         }
         catch (IOException)
         {

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Hearthly.Activities;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
-using System.Numerics;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;

@@ -1,7 +1,7 @@
-using Hearthly.Shell;
 using Hearthly.Gameplay.Assets;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
+using Hearthly.Shell;
 
 namespace Hearthly.Gameplay.World;
 
