@@ -77,52 +77,54 @@ public sealed partial class Gameplay_Script_Handler
         }
         StartSequence(disable_game_play_buttons_on_start(ButtonsDelaySeconds));
 
-        switch (selectedLevel_Prefs)
+        switch (FactsOf(selectedLevel_Prefs)?.start ?? LevelStart.Nothing)
         {
-            case 1:
-                StartSequence(delayedCutscene1());
-                break;
-            case 2:
-            case 3:
-            case 5:
+            case LevelStart.OnFoot:
                 Show(thirdPersonControl);
                 GiveMotherDefaultAnimations();
                 PlaceMotherAtSpawn();
                 Show(thirdPersonPlayer_Mother);
                 Show(thirdPersonPlayerCam);
                 break;
-            case 4:
-                StartSequence(delayedCutscene5());
-                break;
-            case 6:
-                StartSequence(delayedCutscene_new());
-                break;
-            case 7:
-                StartSequence(delayedCutscene8());
-                break;
-            case 8:
-                StartSequence(delayedCutscene9());
-                break;
-            case 9:
-                StartSequence(delayedCutsceneLevel8());
-                break;
-            case 10:
-                StartSequence(delayedCutsceneLevel9());
-                break;
-            case 11:
-                StartSequence(Birthday());
-                break;
-            case 12:
-                StartSequence(BBQ());
-                break;
-            case 13:
+            case LevelStart.Walk:
                 loadThirdPersonControls();
                 Show(thirdPersonPlayerCam);
                 Show(thirdPersonPlayer_Mother);
                 PlaceMotherAtSpawn();
                 break;
+            case LevelStart.Flyover:
+                StartSequence(delayedCutscene1());
+                break;
+            case LevelStart.NextFrame:
+                StartSequence(delayedCutscene5());
+                break;
+            case LevelStart.SchoolRun:
+                StartSequence(delayedCutscene_new());
+                break;
+            case LevelStart.Garden:
+                StartSequence(delayedCutscene8());
+                break;
+            case LevelStart.Mall:
+                StartSequence(delayedCutscene9());
+                break;
+            case LevelStart.SpringCleaning:
+                StartSequence(delayedCutsceneLevel8());
+                break;
+            case LevelStart.DadToWork:
+                StartSequence(delayedCutsceneLevel9());
+                break;
+            case LevelStart.Birthday:
+                StartSequence(Birthday());
+                break;
+            case LevelStart.Barbecue:
+                StartSequence(BBQ());
+                break;
         }
     }
+
+    /// <summary>The facts on the root of level <paramref name="level"/> of this mode; null when it has none.</summary>
+    public LevelFacts? FactsOf(int level) =>
+        totalLevels != null && level >= 0 && level < totalLevels.Count ? totalLevels[level].GetComponent<LevelFacts>() : null;
 
     /// <summary>Brings the gameplay buttons up after a delay of game time.</summary>
     public IEnumerator<Wait> disable_game_play_buttons_on_start(float disable_time)

@@ -225,71 +225,38 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
-    /// <summary>A level behaviour finished one task of level <paramref name="taskNum"/>: the next message of that level.</summary>
+    /// <summary>
+    /// A level behaviour finished one task of level <paramref name="taskNum"/>: the message its facts give for the
+    /// count so far, then the count goes up (unless that level does not count). A level without facts counts nothing.
+    /// </summary>
     public void taskHandler(int taskNum)
     {
-        int message = -1;
-        bool count = true;
-        switch (taskNum)
+        LevelFacts? facts = FactsOf(taskNum);
+        if (facts == null)
         {
-            case 1:
-                message = levelTasks == 0 ? 3 : -1;
-                break;
-            case 2:
-                message = levelTasks == 0 ? 4 : -1;
-                break;
-            case 3:
-                message = levelTasks == 0 ? 7 : -1;
-                break;
-            case 4:
-                message = levelTasks switch { 0 => 8, 1 => 9, _ => -1 };
-                break;
-            case 5:
-                // Every report of this level repeats its one message.
-                message = 10;
-                count = false;
-                break;
-            case 6:
-                if (levelTasks == 3)
-                {
-                    LeaveTheCar();
-                }
-                else
-                {
-                    message = levelTasks switch { 0 => 11, 1 => 12, 2 => 13, 4 => 32, _ => -1 };
-                }
-                break;
-            case 7:
-                message = levelTasks switch { 0 => 18, 1 => 15, 2 => 16, 3 => 17, _ => -1 };
-                break;
-            case 8:
-                message = levelTasks switch { 0 => 20, 1 => 21, _ => -1 };
-                break;
-            case 10:
-                message = levelTasks switch { 0 => 24, 1 => 25, 2 => 26, 3 => 27, _ => -1 };
-                break;
-            case 11:
-                message = levelTasks switch { 0 => 28, 1 => 29, 2 => 30, 3 => 31, _ => -1 };
-                break;
-            case 12:
-                message = levelTasks switch { 0 => 33, 1 => 34, 2 => 35, _ => -1 };
-                break;
-            default:
-                // Level 9 and unknown levels count nothing.
-                count = false;
-                break;
+            return;
         }
+        bool leaving = levelTasks == facts.leaveCarAt;
+        if (leaving)
+        {
+            LeaveTheCar();
+        }
+        int message = facts.MessageAt(levelTasks);
         if (message >= 0)
         {
             openSecondaryObjective(message);
         }
-        if (count)
+        if (leaving)
+        {
+            Hide(checkpoint);
+        }
+        if (facts.countsTasks)
         {
             levelTasks++;
         }
     }
 
-    /// <summary>Level 6: the mother gets out at the school and walks on; the clock stops.</summary>
+    /// <summary>The mother gets out (at the school, on the school run) and walks on; the clock stops.</summary>
     private void LeaveTheCar()
     {
         PutInPlaceOf(thirdPersonPlayer_Mother, playerCarEnter);
@@ -304,8 +271,6 @@ public sealed partial class Gameplay_Script_Handler
         Show(thirdPersonPlayerCam);
         Hide(vehicleCam);
         StopLevelTimer();
-        openSecondaryObjective(14);
-        Hide(checkpoint);
     }
 
     // ---- intro tutorial --------------------------------------------------------------------
