@@ -6,7 +6,7 @@ namespace Hearthly.Gameplay;
 /// <summary>
 /// What one level brings to the director, on the level's root: how play starts and what each reported task
 /// says. A designer adds or changes a day here, in the level file; the director reads these through the level
-/// root and keeps no table of its own. A root without it starts nothing and counts no task.
+/// root and keeps no table of its own. A root without it starts nothing; its task reports count and open no message.
 /// </summary>
 public sealed class LevelFacts : Behaviour
 {

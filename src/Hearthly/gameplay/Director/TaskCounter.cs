@@ -18,12 +18,16 @@ internal sealed class TaskCounter
         _clock = clock;
     }
 
-    /// <summary>One task of level <paramref name="level"/> is done. A level without facts counts nothing.</summary>
+    /// <summary>
+    /// One task of level <paramref name="level"/> is done. A level without facts (no root, or a root without them)
+    /// has the facts' defaults: the report counts and opens no message, so a behaviour tried on a bare director counts.
+    /// </summary>
     public void Report(int level)
     {
         LevelFacts? facts = _d.FactsOf(level);
         if (facts == null)
         {
+            _d.levelTasks++;
             return;
         }
         int count = _d.levelTasks;
