@@ -35,9 +35,10 @@ internal sealed class SceneCompiler
             CompileObject(r);
         }
         // What the code expects of the scene beyond its field values: the children it reads by position,
-        // and buttons that do something when pressed.
+        // buttons that do something when pressed, and numbers that name an entry of another component's list.
         new ExpectedChildCheck(_references.Resolve).Check(_roots);
         IdleButtonCheck.Check(_roots);
+        EntryNumberCheck.Check(_roots);
         return new CompiledScene(file, _roots, _compiled);
     }
 

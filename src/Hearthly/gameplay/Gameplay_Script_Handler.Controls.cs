@@ -1,145 +1,55 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
-using Hearthly.Platform.Audio;
 using Hearthly.Platform.Physics;
 using Hearthly.Shell;
+using static Hearthly.Gameplay.SceneObjects;
 
 namespace Hearthly.Gameplay;
 
+// Control sets, button groups, tools, outfits and the bike: see ControlGroups, ToolFigures, Outfits and
+// BikeControls. The door, the touch block and the fade are small enough to stay here.
 public sealed partial class Gameplay_Script_Handler
 {
     /// <summary>The guitar gauge is left nearly empty, ready for the next song.</summary>
     public const float GuitarGaugeRest = 0.1f;
 
-    // Set while the guitar figure has taken the mother's place, so putting it away gives back just that.
-    private bool _guitarStandsInForMother;
+    public void loadThirdPersonControls() => _controls.OnFoot();
 
-    // ---- control sets and button groups ----------------------------------------------------
+    public void loadCarControls() => _controls.Driving();
 
-    public void loadThirdPersonControls()
-    {
-        Hide(vehicleControls);
-        Show(thirdPersonControl);
-    }
+    public void hide_all_game_play_buttons() => _controls.HideAllButtons();
 
-    public void loadCarControls()
-    {
-        Show(vehicleControls);
-        Hide(thirdPersonControl);
-    }
+    public void show_all_game_play_buttons() => _controls.ShowAllButtons();
 
-    public void hide_all_game_play_buttons()
-    {
-        Hide(gp_1);
-        Hide(gp_2);
-        Hide(gp_3);
-    }
+    public void hideAllControls() => _controls.HideToolGroup();
 
-    public void show_all_game_play_buttons()
-    {
-        Show(gp_1);
-        Show(gp_2);
-        Show(gp_3);
-    }
+    public void showAllControls() => _controls.ShowToolGroup();
 
-    public void hideAllControls() => Hide(gp_3);
+    public void sprayWater_ON() => _tools.HoseOn();
 
-    public void showAllControls() => Show(gp_3);
+    public void Vaccuum_On() => _tools.VacuumOn();
 
-    // ---- tools -----------------------------------------------------------------------------
+    public void Guitar_On() => _tools.GuitarOn();
 
-    public void sprayWater_ON()
-    {
-        PutInPlaceOf(hoseInHand_Person, thirdPersonPlayer_Mother);
-        PlaySoundOf(sprayWater);
-        Show(hoseInHand_Person);
-        Show(taskslider?.SceneObject);
-        hideAllControls();
-    }
+    public void sprayWater_OFF() => _tools.HoseOff();
 
-    public void Vaccuum_On()
-    {
-        PutInPlaceOf(VaccumMan, thirdPersonPlayer_Mother);
-        PlaySoundOf(vaccumbutton);
-        Show(taskslider?.SceneObject);
-        Show(VaccumMan);
-        hideAllControls();
-    }
+    public void Vaccum_Off() => _tools.VacuumOff();
 
-    public void Guitar_On()
-    {
-        PutInPlaceOf(Guitar_Mom, thirdPersonPlayer_Mother);
-        PlaySoundOf(Guitar_button);
-        Show(taskslider?.SceneObject);
-        Show(Guitar_Mom);
-        _guitarStandsInForMother |= thirdPersonPlayer_Mother != null && thirdPersonPlayer_Mother.ActiveSelf;
-        Hide(thirdPersonPlayer_Mother);
-        hideAllControls();
-    }
-
-    public void sprayWater_OFF()
-    {
-        StopSoundOf(sprayWater);
-        if (hoseInHand_Person != null && hoseInHand_Person.ActiveSelf)
-        {
-            Hide(hoseInHand_Person);
-            loadThirdPersonControls();
-            Hide(fireSlider?.SceneObject);
-        }
-    }
-
-    public void Vaccum_Off()
-    {
-        StopSoundOf(vaccumbutton);
-        if (VaccumMan != null && VaccumMan.ActiveSelf)
-        {
-            Hide(VaccumMan);
-            loadThirdPersonControls();
-            Hide(fireSlider?.SceneObject);
-        }
-    }
-
-    public void Guitar_Off()
-    {
-        StopSoundOf(Guitar_button);
-        if (Guitar_Mom != null && Guitar_Mom.ActiveSelf)
-        {
-            Hide(Guitar_Mom);
-            // The guitar figure stood in for her; putting it away gives her back, or nothing could move
-            // and the day could only run out. Only if the guitar took her: a mother in the car stays there.
-            if (_guitarStandsInForMother)
-            {
-                _guitarStandsInForMother = false;
-                Show(thirdPersonPlayer_Mother);
-            }
-            loadThirdPersonControls();
-            Hide(taskslider?.SceneObject);
-            if (taskslider != null)
-            {
-                taskslider.Value = GuitarGaugeRest;
-            }
-        }
-    }
+    public void Guitar_Off() => _tools.GuitarOff();
 
     public void task_slider() => Show(taskslider?.SceneObject);
 
-    private static void PlaySoundOf(SceneObject? obj) => obj?.GetComponent<AudioSource>()?.Play();
+    public void civilClothesHandler() => _outfits.OwnClothes();
 
-    private static void StopSoundOf(SceneObject? obj)
-    {
-        AudioSource? source = obj?.GetComponent<AudioSource>();
-        if (source != null && source.IsPlaying)
-        {
-            source.Stop();
-        }
-    }
+    public void fireFighterClothesHandler() => _outfits.FireSuit();
 
-    // ---- door, outfits, touch, fade --------------------------------------------------------
+    /// <summary>The trouser material outlives the scene: a day left in the fire suit gives her own trousers back.</summary>
+    protected override void OnDestroyed() => _outfits.GiveTrousersBack();
 
     /// <summary>Opens the door of the house the player touched last and lets her walk through.</summary>
     public void DoorOpenBtnPressed()
     {
-        PlayClick();
+        DirectorSound.PlayClick();
         int house = GameConstants.HouseNo;
         if (house < 0 || house >= Door.Count || Door[house] == null)
         {
@@ -158,44 +68,6 @@ public sealed partial class Gameplay_Script_Handler
             box.IsTrigger = true;
         }
         Hide(DoorOpenBtn);
-    }
-
-    public void civilClothesHandler()
-    {
-        Show(civilClothes);
-        Hide(fireFighterClothes);
-        // Her own trousers are the ones the child picked in the menu, not the scene's plain pair: out of the
-        // suit they are given back, and in her own clothes already they stay on.
-        if (_inFireSuit)
-        {
-            pantsMaterial?.SetMainTexture(_ownTrousers ?? civilClothes_tex);
-            _inFireSuit = false;
-        }
-    }
-
-    public void fireFighterClothesHandler()
-    {
-        if (!_inFireSuit && pantsMaterial != null)
-        {
-            _ownTrousers = pantsMaterial.MainTexture;
-            _inFireSuit = true;
-        }
-        Hide(civilClothes);
-        Show(fireFighterClothes);
-        pantsMaterial?.SetMainTexture(firefighterClothes_tex);
-    }
-
-    /// <summary>
-    /// The trouser material outlives the scene, so a day left in the fire suit gives her own trousers back;
-    /// otherwise every later day and the menu would show the fire suit's.
-    /// </summary>
-    protected override void OnDestroyed()
-    {
-        if (_inFireSuit)
-        {
-            pantsMaterial?.SetMainTexture(_ownTrousers);
-            _inFireSuit = false;
-        }
     }
 
     /// <summary>Blocks the touch area for 4 seconds of game time.</summary>
@@ -228,68 +100,19 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
-    // ---- bike input and stunts -------------------------------------------------------------
+    public void Accelerate(float val) => StartSequence(_bike.Accelerate(val));
 
-    public void Accelerate(float val) => StartSequence(AccelerateRoutine(val));
+    public void Brake(bool val) => _bike.Brake(val);
 
-    private IEnumerator<Wait> AccelerateRoutine(float val)
-    {
-        // The pedal's full press maps a little above 1 down to full throttle.
-        hub.Vertical = val > 0f ? val / 1.112f : val;
-        yield return Wait.NextFrame;
-    }
+    public void Steer(float val) => _bike.Steer(val);
 
-    public void Brake(bool val)
-    {
-        hub.rearBrakeOn = val;
-        brakePressed = val;
-    }
+    public void DoAFlip360() => StartSequence(_bike.Check(BikeControls.Stunt.Flip360));
 
-    public void Steer(float val) => hub.Horizontal = val;
-
-    public void DoAFlip360() => StartSequence(StuntCheck(StuntKind.Flip360));
-
-    public void DoAFlip180() => StartSequence(StuntCheck(StuntKind.Flip180));
+    public void DoAFlip180() => StartSequence(_bike.Check(BikeControls.Stunt.Flip180));
 
     public void DoABunnyHop()
     {
         Hide(stunts.BunnyHop);
-        StartSequence(StuntCheck(StuntKind.BunnyHop));
-    }
-
-    private enum StuntKind
-    {
-        Flip360,
-        Flip180,
-        BunnyHop,
-    }
-
-    private IEnumerator<Wait> StuntCheck(StuntKind kind)
-    {
-        yield return Wait.ForSeconds(0.1f);
-        while (hub.inStunt)
-        {
-            yield return Wait.NextFrame;
-        }
-        yield return Wait.ForSeconds(0.5f);
-        if (!hub.crashed)
-        {
-            switch (kind)
-            {
-                case StuntKind.Flip360:
-                    Flip360Count++;
-                    break;
-                case StuntKind.Flip180:
-                    Flip180Count++;
-                    break;
-                default:
-                    BunnyHopCount++;
-                    break;
-            }
-        }
-        if (kind == StuntKind.BunnyHop)
-        {
-            Show(stunts.BunnyHop);
-        }
+        StartSequence(_bike.Check(BikeControls.Stunt.BunnyHop));
     }
 }

@@ -1,13 +1,10 @@
-using Hearthly.Platform;
+using static Hearthly.Gameplay.SceneObjects;
 
 namespace Hearthly.Gameplay;
 
 public sealed partial class Gameplay_Script_Handler
 {
     private Action<bool>? _focusHandler;
-
-    /// <summary>Set by the objective dialog's OK: the level is being played.</summary>
-    private bool _playStarted;
 
     protected override void OnEnabled()
     {
@@ -43,7 +40,5 @@ public sealed partial class Gameplay_Script_Handler
         && !IsShown(loadingScreenObject)
         && !IsShown(pause_dailoug)
         && !IsShown(IntroductionDialog)
-        && _playStarted;
-
-    private static bool IsShown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+        && _setup.PlayStarted;
 }

@@ -1,9 +1,10 @@
 using Hearthly.Platform;
-using Hearthly.Platform.Animation;
 using Hearthly.Shell;
+using static Hearthly.Gameplay.SceneObjects;
 
 namespace Hearthly.Gameplay;
 
+// Level set-up and the start of play: see LevelSetup.
 public sealed partial class Gameplay_Script_Handler
 {
     /// <summary>How long the loading screen stays before the objective dialog, in game seconds.</summary>
@@ -17,17 +18,9 @@ public sealed partial class Gameplay_Script_Handler
         gsh = this;
 
         int mode = ModeSelected;
-        SceneObject? parent = mode == 0 ? totalLevels_Parent : mode == 1 ? totalLevels_ParentMode2 : null;
-        if (parent != null)
-        {
-            totalLevels = new List<SceneObject>(parent.Transform.ChildCount);
-            for (int i = 0; i < parent.Transform.ChildCount; i++)
-            {
-                totalLevels.Add(parent.Transform.GetChild(i).SceneObject);
-            }
-        }
+        totalLevels = _setup.BuildLevelList(mode) ?? totalLevels;
 
-        StartGameplayMusic();
+        DirectorSound.StartGameplayMusic();
         Log.Info("Hide Banner and Log Screen Event Call Sent");
         int storedLevel = Engine.Prefs.GetInt(PrefKeys.SelectedLevel, 1);
         CustomAnalytics.logDesignEvent((mode == 0 ? "User_Started_family_mode_" : "User_Started_Education_mode_") + Number(storedLevel));
@@ -45,84 +38,13 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>Shows the level root at that index of the current mode's list.</summary>
-    public void loadNextLevel(int levelNumber)
-    {
-        if (totalLevels != null && levelNumber >= 0 && levelNumber < totalLevels.Count)
-        {
-            Show(totalLevels[levelNumber]);
-        }
-    }
+    public void loadNextLevel(int levelNumber) => Show(_setup.RootOf(levelNumber));
 
     /// <summary>Shows the loading screen, then the level's objective dialog.</summary>
-    public void loadScreenDisplay() => StartSequence(LoadingScreen());
+    public void loadScreenDisplay() => StartSequence(_setup.LoadingScreen());
 
-    private IEnumerator<Wait> LoadingScreen()
-    {
-        Show(loadingScreenObject);
-        yield return Wait.ForSeconds(LoadingScreenSeconds);
-        Hide(loadingScreenObject);
-        initializeObjective_Text();
-    }
-
-    /// <summary>The objective dialog's OK: play begins.</summary>
-    public void Ok_dailoug_pressed()
-    {
-        _playStarted = true;
-        PlayClick();
-        Hide(objective_dailoug);
-        TimeScript? timer = LevelTimer;
-        if (timer != null)
-        {
-            timer.Enabled = true;
-        }
-        StartSequence(disable_game_play_buttons_on_start(ButtonsDelaySeconds));
-
-        switch (selectedLevel_Prefs)
-        {
-            case 1:
-                StartSequence(delayedCutscene1());
-                break;
-            case 2:
-            case 3:
-            case 5:
-                Show(thirdPersonControl);
-                GiveMotherDefaultAnimations();
-                PlaceMotherAtSpawn();
-                Show(thirdPersonPlayer_Mother);
-                Show(thirdPersonPlayerCam);
-                break;
-            case 4:
-                StartSequence(delayedCutscene5());
-                break;
-            case 6:
-                StartSequence(delayedCutscene_new());
-                break;
-            case 7:
-                StartSequence(delayedCutscene8());
-                break;
-            case 8:
-                StartSequence(delayedCutscene9());
-                break;
-            case 9:
-                StartSequence(delayedCutsceneLevel8());
-                break;
-            case 10:
-                StartSequence(delayedCutsceneLevel9());
-                break;
-            case 11:
-                StartSequence(Birthday());
-                break;
-            case 12:
-                StartSequence(BBQ());
-                break;
-            case 13:
-                loadThirdPersonControls();
-                Show(thirdPersonPlayerCam);
-                Show(thirdPersonPlayer_Mother);
-                PlaceMotherAtSpawn();
-                break;
-        }
-    }
+    /// <summary>The objective dialog's OK: play begins, the way the level's facts say.</summary>
+    public void Ok_dailoug_pressed() => _setup.StartPlay();
 
     /// <summary>Brings the gameplay buttons up after a delay of game time.</summary>
     public IEnumerator<Wait> disable_game_play_buttons_on_start(float disable_time)
@@ -132,24 +54,8 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>Shows the goal of the current level; vehicle boarding calls it when the player takes the wheel.</summary>
-    public void enableLevelCompleteTrigger()
-    {
-        SceneObject? root = CurrentLevelRoot;
-        if (root != null && root.Transform.ChildCount > 0)
-        {
-            Show(root.Transform.GetChild(root.Transform.ChildCount - 1).SceneObject);
-        }
-    }
+    public void enableLevelCompleteTrigger() => _setup.ShowGoal();
 
     /// <summary>Moves the mother to the spawn point (child 1) of the current level root.</summary>
-    public void PlaceMotherAtSpawn() => PutInPlaceOf(thirdPersonPlayer_Mother, ChildOf(CurrentLevelRoot, 1));
-
-    private void GiveMotherDefaultAnimations()
-    {
-        Animator? animator = thirdPersonPlayer_Mother?.GetComponentInChildren<Animator>(includeInactive: true);
-        if (animator != null)
-        {
-            animator.Controller = Animator_Default;
-        }
-    }
+    public void PlaceMotherAtSpawn() => _setup.PlaceMotherAtSpawn();
 }

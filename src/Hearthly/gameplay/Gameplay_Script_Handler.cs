@@ -10,8 +10,10 @@ namespace Hearthly.Gameplay;
 /// <summary>
 /// The one director of the gameplay scene. It sets the chosen level up, talks to the player through the
 /// objective boxes, switches control sets and tools, plays the opening sequences and ends the level.
-/// Level behaviours reach it through <see cref="gsh"/>. Its duties are split over the partial files
-/// named after them; this file holds the scene data and the small helpers they share.
+/// Level behaviours reach it through <see cref="gsh"/>. Scenes, scripts and behaviours bind to its fields and
+/// operations by name, so those stay here; the work is done by small pieces it owns (in <c>Director/</c>), one
+/// per duty, and the partial files named after the duties hand each operation to its piece. This file holds
+/// the scene data.
 /// </summary>
 public sealed partial class Gameplay_Script_Handler : Behaviour
 {
@@ -143,10 +145,6 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public Texture? firefighterClothes_tex;
     public Material? pantsMaterial;
 
-    /// <summary>The trouser texture she wore when the fire suit went on; given back when it comes off.</summary>
-    private Texture? _ownTrousers;
-
-    private bool _inFireSuit;
     public SceneObject? fadeToBlack;
 
     public SceneObject? cameracutscene1;
@@ -187,40 +185,42 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
         countOfIntroMsg = 0;
     }
 
-    // ---- shared helpers --------------------------------------------------------------------
+    // ---- the pieces ------------------------------------------------------------------------
 
-    private int ModeSelected => Engine.Prefs.GetInt(Shell.PrefKeys.ModeSelected, 0);
+    private readonly LevelClock _clock;
+    private readonly ControlGroups _controls;
+    private readonly MessageBoxes _messages;
+    private readonly IntroTutorial _tutorial;
+    private readonly TaskCounter _tasks;
+    private readonly LevelSetup _setup;
+    private readonly OpeningSequences _openings;
+    private readonly LevelEnd _end;
+    private readonly PauseAndNavigation _navigation;
+    private readonly ToolFigures _tools;
+    private readonly Outfits _outfits;
+    private readonly BikeControls _bike;
 
-    /// <summary>The root of the level being played, or null when this mode has no root for it.</summary>
-    public SceneObject? CurrentLevelRoot =>
-        totalLevels != null && selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Count
-            ? totalLevels[selectedLevel_Prefs]
-            : null;
-
-    private static void Show(SceneObject? obj) => obj?.SetActive(true);
-
-    private static void Hide(SceneObject? obj) => obj?.SetActive(false);
-
-    private static SceneObject? ChildOf(SceneObject? obj, int index) =>
-        obj != null && index >= 0 && index < obj.Transform.ChildCount ? obj.Transform.GetChild(index).SceneObject : null;
-
-    /// <summary>The text widget of boxes whose text sits on their child 0.</summary>
-    private static Text? TextOfChild0(SceneObject? box) => ChildOf(box, 0)?.GetComponent<Text>();
-
-    /// <summary>The text widget of dialogs whose text sits on child 0 of their child 1.</summary>
-    private static Text? TextOfChild0OfChild1(SceneObject? dialog) => ChildOf(ChildOf(dialog, 1), 0)?.GetComponent<Text>();
-
-    private static void PutInPlaceOf(SceneObject? obj, SceneObject? place)
+    public Gameplay_Script_Handler()
     {
-        if (obj == null || place == null)
-        {
-            return;
-        }
-        obj.Transform.Position = place.Transform.Position;
-        obj.Transform.Rotation = place.Transform.Rotation;
+        _clock = new LevelClock(this);
+        _controls = new ControlGroups(this);
+        _messages = new MessageBoxes(this);
+        _tutorial = new IntroTutorial(this, _messages);
+        _tasks = new TaskCounter(this, _clock);
+        _setup = new LevelSetup(this, _controls, _clock);
+        _openings = new OpeningSequences(this, _controls, _setup);
+        _end = new LevelEnd(this, _clock);
+        _navigation = new PauseAndNavigation(this, _controls);
+        _tools = new ToolFigures(this, _controls);
+        _outfits = new Outfits(this);
+        _bike = new BikeControls(this);
     }
 
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal int ModeSelected => Engine.Prefs.GetInt(Shell.PrefKeys.ModeSelected, 0);
 
-    private TimeScript? LevelTimer => GetComponent<TimeScript>();
+    /// <summary>The root of the level being played, or null when this mode has no root for it.</summary>
+    public SceneObject? CurrentLevelRoot => _setup.RootOf(selectedLevel_Prefs);
+
+    /// <summary>The facts on the root of level <paramref name="level"/> of this mode; null when it has none.</summary>
+    public LevelFacts? FactsOf(int level) => _setup.RootOf(level)?.GetComponent<LevelFacts>();
 }

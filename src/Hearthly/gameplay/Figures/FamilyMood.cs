@@ -1,24 +1,21 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
-using Hearthly.Shell;
 
 namespace Hearthly.Gameplay.Figures;
 
 /// <summary>
 /// The family's faces follow the day's end: everyone cheers when the level is complete and looks gently sad when it
 /// is lost. It watches the director's end-of-level state rather than being told, so the director stays as it is.
-/// On the Family day that asks the player to comfort the baby, she starts out sad, so the job can be seen.
+/// On a day whose facts say so (the one that asks the player to comfort the baby), she starts out sad, so the job
+/// can be seen.
 /// </summary>
 public sealed class FamilyMood : Behaviour
 {
     /// <summary>The figures whose animators show the mood (their "Cheer" and "Sad" bools).</summary>
     public List<Animator> figures = new();
 
-    /// <summary>The baby, sad until the day is won on Family day <see cref="babySadOnDay"/>.</summary>
+    /// <summary>The baby, sad until the day is won on a day that starts with her crying (<see cref="LevelFacts.babyStartsSad"/>).</summary>
     public Animator? baby;
-
-    /// <summary>The Family day (level) that starts with the baby crying; 0 for none.</summary>
-    public int babySadOnDay;
 
     private bool _shown;
     private bool _started;
@@ -35,8 +32,7 @@ public sealed class FamilyMood : Behaviour
         if (!_started && director != null)
         {
             _started = true;
-            bool family = Engine.Prefs.GetInt(PrefKeys.ModeSelected, 0) == 0;
-            if (baby != null && family && babySadOnDay > 0 && director.selectedLevel_Prefs == babySadOnDay)
+            if (baby != null && director.FactsOf(director.selectedLevel_Prefs)?.babyStartsSad == true)
             {
                 baby.SetBool("Sad", true);
             }

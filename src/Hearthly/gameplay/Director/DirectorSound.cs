@@ -3,14 +3,15 @@ using Hearthly.Shell;
 
 namespace Hearthly.Gameplay;
 
-public sealed partial class Gameplay_Script_Handler
+/// <summary>
+/// The director's sounds. The audio manager lives across scenes and may be missing (a start straight into
+/// gameplay, a test); every call goes through here and does nothing without it.
+/// </summary>
+internal static class DirectorSound
 {
-    // The audio manager lives across scenes and may be missing (a start straight into gameplay, a test);
-    // every call goes through here and does nothing without it.
-
     private static SoundManager_Script? Sound => SoundManager_Script._instance;
 
-    private void StartGameplayMusic()
+    public static void StartGameplayMusic()
     {
         SoundManager_Script? sound = Sound;
         if (sound == null)
@@ -24,13 +25,13 @@ public sealed partial class Gameplay_Script_Handler
         SetListenerEnabled(true);
     }
 
-    private static void PlayClick() => Sound?.buttonClickSound();
+    public static void PlayClick() => Sound?.buttonClickSound();
 
-    private static void StopGameplayMusic() => Sound?.gp_Sound_Stop();
+    public static void StopGameplayMusic() => Sound?.gp_Sound_Stop();
 
-    private static void ResumeGameplayMusic() => Sound?.gp_Sound_Resume();
+    public static void ResumeGameplayMusic() => Sound?.gp_Sound_Resume();
 
-    private static void PlayEndSound(bool complete)
+    public static void PlayEndSound(bool complete)
     {
         SoundManager_Script? sound = Sound;
         if (sound == null)
@@ -45,9 +46,9 @@ public sealed partial class Gameplay_Script_Handler
         }
     }
 
-    private static void StopEndSound() => Sound?.Stop_levelFail_Or_CompleteSound();
+    public static void StopEndSound() => Sound?.Stop_levelFail_Or_CompleteSound();
 
-    private static void SetListenerEnabled(bool enabled)
+    public static void SetListenerEnabled(bool enabled)
     {
         AudioListener? listener = Sound?.GetComponent<AudioListener>();
         if (listener != null)
