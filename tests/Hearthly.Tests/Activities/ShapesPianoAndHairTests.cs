@@ -6,7 +6,6 @@ using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Activities;
 

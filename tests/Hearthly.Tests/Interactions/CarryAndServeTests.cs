@@ -4,7 +4,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Hearthly.Platform;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Storage;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 

@@ -1,5 +1,3 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Platform;
 
 /// <summary>The real program started on a damaged save: what a grown-up finds afterwards.</summary>

@@ -1,5 +1,3 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Scripting;
 
 public sealed class CommandLineTests : IDisposable

@@ -3,8 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Frontend;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Shell;
 

@@ -2,9 +2,8 @@ using Hearthly.Frontend;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
-namespace Hearthly.Tests.Frontend;
+namespace Hearthly.Tests.Support;
 
 /// <summary>The real game started into its menu scene, with the menu's controller and audio manager at hand.</summary>
 internal sealed class MenuRig
