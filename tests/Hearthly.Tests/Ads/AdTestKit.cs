@@ -15,6 +15,7 @@ internal static class AdTestKit
     /// <summary>A fresh engine (class-wide state reset) with one ad manager; its settings are applied before it is created.</summary>
     public static (Engine Engine, admanager Manager) NewManager(Action<admanager>? settings = null, Action<AdNetworks>? beforeLoads = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = TestEngines.Create();
         GameStatics.Attach(engine);

@@ -25,6 +25,7 @@ internal sealed class GameplayRig : SteppedEngine
     /// </summary>
     public static GameplayRig Start(int? mode = 0, int? level = 1, Action<Engine>? beforeLoad = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = GameBootstrap.CreateEngine(new GameOptions());
         engine.Scenes.LoadSceneNow(0);

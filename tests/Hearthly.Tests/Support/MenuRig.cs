@@ -29,6 +29,7 @@ internal sealed class MenuRig
     /// <summary>A fresh run from the start-up scene into the menu; nothing answered, the overlay still up.</summary>
     public static MenuRig Start(string? dataDir = null, Action<Engine>? beforeStart = null, string? scenesRoot = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir, ScenesRoot = scenesRoot });
         beforeStart?.Invoke(engine);

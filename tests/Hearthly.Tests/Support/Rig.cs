@@ -18,6 +18,7 @@ internal sealed class Rig : SteppedEngine
 
     private static Engine NewEngine(int seed)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         return new Engine(new EngineOptions { Seed = seed });
     }
