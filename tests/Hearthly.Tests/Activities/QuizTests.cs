@@ -2,7 +2,6 @@ using Hearthly.Activities;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Activities;
 

@@ -4,9 +4,7 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
-using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Activities;
 
@@ -198,21 +196,13 @@ public sealed class ShapesPianoAndHairTests
     public void ThePianoSpotLeadsOnHalfASecondAfterTheMotherWalksInAndAgainWhenSheComesBack()
     {
         var rig = new Rig();
-        SceneObject spot = rig.Make("PianoWay");
-        spot.Transform.Position = new Vector3(0, 0, 5);
-        BoxCollider volume = spot.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1.4f, 2, 1.4f);
-        volume.Center = new Vector3(0, 1, 0);
-        pianoplay way = spot.AddComponent<pianoplay>();
+        pianoplay way = TestSpots.Trigger<pianoplay>(rig, "PianoWay", new Vector3(0, 0, 5), new Vector3(1.4f, 2, 1.4f));
+        SceneObject spot = way.SceneObject;
         way.triggeryellow = rig.Make("Ring", spot);
         way.Plantsinhand = rig.Make("Plants");
         way.Footprints = rig.Make("Footprints", active: false);
         way.Nexttrigger = rig.Make("Next", active: false);
-        SceneObject mother = rig.Make("Mother");
-        mother.Tag = "Player";
-        mother.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        ThirdPersonCharacter walker = mother.AddComponent<ThirdPersonCharacter>();
+        ThirdPersonCharacter walker = TestBodies.Mother(rig);
         rig.Go();
         rig.Frames(2);
         Assert.True(way.Footprints.ActiveSelf);

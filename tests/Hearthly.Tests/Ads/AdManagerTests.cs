@@ -2,7 +2,6 @@ using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Ads;
 using Hearthly.Platform.Diagnostics;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Ads;
 

@@ -3,7 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Ads;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Ads;
 
@@ -16,6 +15,7 @@ internal static class AdTestKit
     /// <summary>A fresh engine (class-wide state reset) with one ad manager; its settings are applied before it is created.</summary>
     public static (Engine Engine, admanager Manager) NewManager(Action<admanager>? settings = null, Action<AdNetworks>? beforeLoads = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = TestEngines.Create();
         GameStatics.Attach(engine);

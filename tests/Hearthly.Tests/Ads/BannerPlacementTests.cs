@@ -4,7 +4,6 @@ using Hearthly.Platform.Ads;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Ads;
 

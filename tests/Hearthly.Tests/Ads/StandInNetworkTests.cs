@@ -3,7 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Ads;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Ads;
 

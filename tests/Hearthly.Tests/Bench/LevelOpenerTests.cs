@@ -2,7 +2,6 @@ using Hearthly.Bench;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Bench;
 

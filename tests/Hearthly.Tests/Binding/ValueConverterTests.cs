@@ -2,7 +2,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.UI;
 using Hearthly.Tests.SceneFiles;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Binding;
 

@@ -11,15 +11,9 @@ public sealed class BrandSelectionTests : IDisposable
 {
     private static readonly string[] Brands = { "orchidStore", "pebbleStore", "harborStore", "meadowStore", "lanternStore" };
 
-    private readonly string _scenes = Path.Combine(Path.GetTempPath(), "hearthly-brand-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scenes = new("hearthly-brand-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_scenes))
-        {
-            Directory.Delete(_scenes, recursive: true);
-        }
-    }
+    public void Dispose() => _scenes.Dispose();
 
     public static TheoryData<string[], int, bool> Cases => new()
     {
@@ -95,11 +89,11 @@ public sealed class BrandSelectionTests : IDisposable
         string source = Hearthly.GameBootstrap.DefaultScenesRoot;
         foreach (string file in Directory.GetFiles(source, "*.yaml", SearchOption.AllDirectories))
         {
-            string target = Path.Combine(_scenes, Path.GetRelativePath(source, file));
+            string target = Path.Combine(_scenes.Path, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        string menuPath = Path.Combine(_scenes, "menu.yaml");
+        string menuPath = _scenes.Inside("menu.yaml");
         string menu = File.ReadAllText(menuPath);
         foreach (string brand in Brands)
         {
@@ -107,6 +101,6 @@ public sealed class BrandSelectionTests : IDisposable
             menu = Regex.Replace(menu, $@"(\b{brand}: )(true|false)", "${1}" + value);
         }
         File.WriteAllText(menuPath, menu);
-        return _scenes;
+        return _scenes.Path;
     }
 }

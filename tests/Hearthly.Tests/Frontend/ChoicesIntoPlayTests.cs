@@ -3,7 +3,6 @@ using Hearthly.Gameplay.World;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 

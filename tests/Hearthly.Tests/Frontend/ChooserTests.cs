@@ -2,7 +2,6 @@ using Hearthly.Frontend;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 

@@ -1,6 +1,5 @@
 using Hearthly.Platform;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 

@@ -1,4 +1,3 @@
-using Hearthly.Tests.Support;
 using Hearthly.Tests.Window;
 
 namespace Hearthly.Tests.Frontend;

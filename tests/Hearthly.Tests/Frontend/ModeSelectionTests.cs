@@ -6,15 +6,11 @@ namespace Hearthly.Tests.Frontend;
 [Collection("GameScenes")]
 public sealed class ModeSelectionTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "hearthly-mode-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-mode-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
+    private string Data => _temp.Inside("data");
+
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void TheFirstVisitOfTheModeScreenStoresALockedEducationCard()
@@ -34,7 +30,7 @@ public sealed class ModeSelectionTests : IDisposable
     [Fact]
     public void TheWatchedVideoUnlocksTheCardAtOnceAndItStaysUnlockedAfterARestart()
     {
-        MenuRig first = MenuRig.AtMainScreen(_data);
+        MenuRig first = MenuRig.AtMainScreen(Data);
         first.Go("click @Menus_Script_Handler.playButton; ads secondary ready; frames 5; click @Menus_Script_Handler.unlockmode; ad-finish complete; frames 2");
         Assert.Equal(1, first.Engine.Prefs.GetInt(PrefKeys.Mode2Unlocked, 0));
         Assert.False(first.Menu.mode2Card!.Transform.GetChild(0).SceneObject.ActiveSelf);
@@ -42,7 +38,7 @@ public sealed class ModeSelectionTests : IDisposable
         Assert.False(first.Menu.watchvid!.ActiveSelf);
         first.Engine.Prefs.Save();
 
-        MenuRig second = MenuRig.AtMainScreen(_data);
+        MenuRig second = MenuRig.AtMainScreen(Data);
         second.Go("click @Menus_Script_Handler.playButton; click @Menus_Script_Handler.ModeSelected(1)");
 
         Assert.Equal(1, second.Engine.Prefs.GetInt(PrefKeys.ModeSelected, 0));

@@ -7,27 +7,25 @@ namespace Hearthly.Tests.Frontend;
 [Collection("GameScenes")]
 public sealed class SaveNoticeTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "hearthly-notice-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new("hearthly-notice-");
 
-    public SaveNoticeTests() => Directory.CreateDirectory(_data);
-
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose() => _data.Dispose();
 
     private static SaveNotice Notice(MenuRig rig) => rig.Engine.FindFirst<SaveNotice>() ?? throw new InvalidOperationException("no notice in the menu");
 
     [Fact]
     public void ASaveReadInPartShowsTheCardOnceAndTheKeptProgressStaysOpen()
     {
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"ConsentAccepted\": {\"int\": 1}, \"unlockLevel\": {\"int\": 7}, \"savedVolume\": {\"float\": null}}");
+        File.WriteAllText(_data.Inside("prefs.json"), "{\"ConsentAccepted\": {\"int\": 1}, \"unlockLevel\": {\"int\": 7}, \"savedVolume\": {\"float\": null}}");
 
-        MenuRig rig = MenuRig.AtMainScreen(_data);
+        MenuRig rig = MenuRig.AtMainScreen(_data.Path);
         SaveNotice notice = Notice(rig);
 
         Assert.True(notice.card!.ActiveSelf);
         Assert.Equal(notice.couldNotReadText, notice.message!.Value);
         Assert.Same(notice.couldNotReadPicture, notice.picture!.Picture);
         Assert.NotNull(notice.couldNotReadPicture);
-        Assert.Equal(Path.GetFullPath(_data), notice.folder!.Value);
+        Assert.Equal(Path.GetFullPath(_data.Path), notice.folder!.Value);
 
         // The keyboard reaches OK, and only OK: the menu under the card is out of reach.
         rig.Go("press Tab; press Enter; frames 1");
@@ -46,9 +44,9 @@ public sealed class SaveNoticeTests : IDisposable
     public void ASaveThatFailsShowsTheCannotSaveCardAndIsLoggedOnce()
     {
         // Root writes into a read-only folder; a folder in place of the temporary file stops even root.
-        Directory.CreateDirectory(Path.Combine(_data, "prefs.json.tmp", "in-the-way"));
+        Directory.CreateDirectory(Path.Combine(_data.Path, "prefs.json.tmp", "in-the-way"));
 
-        MenuRig rig = MenuRig.AtMainScreen(_data);
+        MenuRig rig = MenuRig.AtMainScreen(_data.Path);
         SaveNotice notice = Notice(rig);
 
         Assert.True(rig.Engine.Prefs.SaveFailing);
@@ -66,7 +64,7 @@ public sealed class SaveNoticeTests : IDisposable
     [Fact]
     public void AFreshInstallationShowsNoNotice()
     {
-        MenuRig rig = MenuRig.AtMainScreen(_data);
+        MenuRig rig = MenuRig.AtMainScreen(_data.Path);
         rig.Go("frames 10");
 
         Assert.False(Notice(rig).card!.ActiveSelf);

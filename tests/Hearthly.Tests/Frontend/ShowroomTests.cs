@@ -1,6 +1,5 @@
 using Hearthly.Frontend;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Frontend;
 

@@ -2,7 +2,6 @@ using Hearthly.Frontend.Art;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Frontend;
 
 namespace Hearthly.Tests.Gameplay;
 

@@ -4,7 +4,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -16,11 +15,8 @@ public sealed class CarryAndServeTests
     {
         public Mother(Rig rig, Vector3 at = default)
         {
-            Body = rig.Make("Mother");
-            Body.Tag = "Player";
-            Body.Transform.Position = at;
-            Body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-            Walker = Body.AddComponent<ThirdPersonCharacter>();
+            Walker = TestBodies.Mother(rig, at);
+            Body = Walker.SceneObject;
             Anim = Body.AddComponent<Animator>();
             Cues = Body.AddComponent<PickUpObject>();
             Hand = rig.Make("HandPoint", Body);
@@ -48,13 +44,8 @@ public sealed class CarryAndServeTests
 
     private static SceneObject Volume(Rig rig, string name, Vector3 at, string tag = "Untagged", Vector3? size = null)
     {
-        SceneObject v = rig.Make(name);
+        SceneObject v = TestSpots.Trigger(rig, name, at, size ?? new Vector3(2, 2, 2)).SceneObject;
         v.Tag = tag;
-        v.Transform.Position = at;
-        BoxCollider box = v.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size ?? new Vector3(2, 2, 2);
-        box.Center = new Vector3(0, 1, 0);
         return v;
     }
 

@@ -3,9 +3,7 @@ using Hearthly.Gameplay;
 using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
-using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -38,15 +36,13 @@ public sealed class ChildGuideTests
             SceneObject body = Rig.Make(inCar ? "Car" : "Mother");
             if (inCar)
             {
-                body.AddComponent<BoxCollider>().Center = new Vector3(0, 0.75f, 0);
-                CarController car = body.AddComponent<CarController>();
+                CarController car = TestBodies.Car(body);
                 car.CanControl = true;
                 Body = car;
             }
             else
             {
-                body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-                Body = body.AddComponent<ThirdPersonCharacter>();
+                Body = TestBodies.Walker(body);
             }
         }
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
-using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -59,20 +57,15 @@ internal sealed class DrivingRig
         Goal = goal!;
         Director.totalLevels_Parent = levels;
 
-        Mother = Rig.Make("Mother");
-        Mother.Tag = "Player";
-        Mother.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        Walker = Mother.AddComponent<ThirdPersonCharacter>();
+        Walker = TestBodies.Mother(Rig);
+        Mother = Walker.SceneObject;
         Director.thirdPersonPlayer_Mother = Mother;
 
         // The car sits in a group of the scene, as the game's does.
         SceneObject vehicles = Rig.Make("Vehicles");
         SceneObject carObject = Rig.Make("PlayerCar", vehicles);
         carObject.Tag = "Player";
-        BoxCollider body = carObject.AddComponent<BoxCollider>();
-        body.Size = new Vector3(1.9f, 1.5f, 3.9f);
-        body.Center = new Vector3(0, 0.75f, 0);
-        Car = carObject.AddComponent<CarController>();
+        Car = TestBodies.Car(carObject, new Vector3(1.9f, 1.5f, 3.9f));
         Director.playerCar = carObject;
         Put(Mother, FarAway + new Vector3(20, 0, 0));
         Put(carObject, FarAway);
@@ -95,16 +88,8 @@ internal sealed class DrivingRig
     public bool GaugeShown => Director.imageParent!.SceneObject.ActiveSelf && Fill.SceneObject.ActiveSelf;
 
     /// <summary>A trigger volume of 3 x 2 x 3 m at <paramref name="position"/>.</summary>
-    public SceneObject MakeSpot(string name, Vector3 position, bool active = true)
-    {
-        SceneObject spot = Rig.Make(name, active: active);
-        spot.Transform.Position = position;
-        BoxCollider volume = spot.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(3, 2, 3);
-        volume.Center = new Vector3(0, 1, 0);
-        return spot;
-    }
+    public SceneObject MakeSpot(string name, Vector3 position, bool active = true) =>
+        TestSpots.Trigger(Rig, name, position, new Vector3(3, 2, 3), active: active).SceneObject;
 
     public static void Put(SceneObject body, Vector3 position)
     {

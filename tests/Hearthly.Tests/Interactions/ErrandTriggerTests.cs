@@ -6,7 +6,6 @@ using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -20,19 +19,9 @@ public sealed class ErrandTriggerTests
         {
             Rig = new Rig();
             Director = Rig.Make("Director").AddComponent<Gameplay_Script_Handler>();
-            SceneObject walker = Rig.Make(player ? "Mother" : "Neighbour");
-            if (player)
-            {
-                walker.Tag = "Player";
-            }
-            walker.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-            Walker = walker.AddComponent<ThirdPersonCharacter>();
-            Host = Rig.Make("Errand");
-            Host.Transform.Position = new Vector3(0, 0, 5);
-            Volume = Host.AddComponent<BoxCollider>();
-            Volume.IsTrigger = true;
-            Volume.Size = new Vector3(2, 2, 2);
-            Volume.Center = new Vector3(0, 1, 0);
+            Walker = player ? TestBodies.Mother(Rig) : TestBodies.Walker(Rig.Make("Neighbour"));
+            Volume = TestSpots.Trigger(Rig, "Errand", new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+            Host = Volume.SceneObject;
             Level = level;
         }
 

@@ -159,7 +159,7 @@ public sealed class LevelTaskHandlerTests
         p.Handler.pickup_wireless();
         Assert.True(p.Driving.Director.secObjective_dailoug.ActiveSelf);
         p.Frames(60);
-        Assert.Equal("Message 0", Hearthly.Tests.Gameplay.GameplayRig.TextOf(p.Driving.Director.secObjective_dailoug, 0));
+        Assert.Equal("Message 0", GameplayRig.TextOf(p.Driving.Director.secObjective_dailoug, 0));
         Assert.Equal(0, p.Tasks);
     }
 }

@@ -3,9 +3,7 @@ using Hearthly.Gameplay;
 using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
-using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -25,13 +23,8 @@ public sealed class MessageHandlerTests
         director.secObjective_dailoug = rig.Make("SecondaryBox", active: false);
         Text box = rig.MakeText("Text", director.secObjective_dailoug);
 
-        SceneObject spot = rig.Make("Spot");
-        spot.Transform.Position = new Vector3(0, 0, 5);
-        BoxCollider volume = spot.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2, 2, 1);
-        volume.Center = new Vector3(0, 1, 0);
-        messageHandler handler = spot.AddComponent<messageHandler>();
+        messageHandler handler = TestSpots.Trigger<messageHandler>(rig, "Spot", new Vector3(0, 0, 5), new Vector3(2, 2, 1));
+        SceneObject spot = handler.SceneObject;
         handler.gsh = director;
         handler.ObjectiveText = Message;
         handler.active = active;
@@ -41,13 +34,11 @@ public sealed class MessageHandlerTests
         body.Tag = "Player";
         if (who == "mother")
         {
-            body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-            body.AddComponent<ThirdPersonCharacter>();
+            TestBodies.Walker(body);
         }
         else
         {
-            body.AddComponent<BoxCollider>().Center = new Vector3(0, 0.75f, 0);
-            body.AddComponent<CarController>();
+            TestBodies.Car(body);
         }
         rig.Go();
         rig.Frames(2);

@@ -5,7 +5,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Shell;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -20,16 +19,9 @@ public sealed class ObjectHandlerTests
             Rig = new Rig();
             Rig.Engine.Prefs.SetInt(PrefKeys.SelectedLevel, storedLevel);
             Director = Rig.Make("Director").AddComponent<Gameplay_Script_Handler>();
-            SceneObject mother = Rig.Make("Mother");
-            mother.Tag = "Player";
-            mother.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-            Walker = mother.AddComponent<ThirdPersonCharacter>();
-            Host = Rig.Make("Spot");
-            Host.Transform.Position = new Vector3(0, 0, 5);
-            Volume = Host.AddComponent<BoxCollider>();
-            Volume.IsTrigger = true;
-            Volume.Size = new Vector3(2, 2, 2);
-            Volume.Center = new Vector3(0, 1, 0);
+            Walker = TestBodies.Mother(Rig);
+            Volume = TestSpots.Trigger(Rig, "Spot", new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+            Host = Volume.SceneObject;
             Marker = Rig.Make("Marker", children ? Host : null);
             if (children)
             {
@@ -178,8 +170,7 @@ public sealed class ObjectHandlerTests
         var s = new Spot(0.2f, 0.2f, 0.2f);
         SceneObject stranger = s.Rig.Make("Stranger");
         stranger.Transform.Position = new Vector3(20, 0, 0);
-        stranger.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        var strangerWalker = stranger.AddComponent<ThirdPersonCharacter>();
+        ThirdPersonCharacter strangerWalker = TestBodies.Walker(stranger);
         s.Rig.Frames(2);
         strangerWalker.Teleport(s.Host.Transform.Position);
         s.Rig.Seconds(1);

@@ -7,7 +7,6 @@ using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -17,24 +16,14 @@ public sealed class SmallBehaviourTests
     /// <summary>A walking body at the origin, tagged as the player or not; <see cref="Rig.Go"/> still to come.</summary>
     private static ThirdPersonCharacter Walker(Rig rig, bool player)
     {
-        SceneObject body = rig.Make(player ? "Mother" : "Neighbour");
-        if (player)
-        {
-            body.Tag = "Player";
-        }
-        body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        return body.AddComponent<ThirdPersonCharacter>();
+        return player ? TestBodies.Mother(rig) : TestBodies.Walker(rig.Make("Neighbour"));
     }
 
     private static SceneObject Volume(Rig rig, string name, Vector3 at, bool trigger = true, SceneObject? parent = null)
     {
-        SceneObject spot = rig.Make(name, parent);
-        spot.Transform.Position = at;
-        BoxCollider box = spot.AddComponent<BoxCollider>();
+        BoxCollider box = TestSpots.Trigger(rig, name, at, new Vector3(2, 2, 2), parent);
         box.IsTrigger = trigger;
-        box.Size = new Vector3(2, 2, 2);
-        box.Center = new Vector3(0, 1, 0);
-        return spot;
+        return box.SceneObject;
     }
 
     // Trigger, wait, effect: each timed behaviour leaves its object alone until its wait is over, then switches it off.

@@ -1,7 +1,6 @@
 using Hearthly.Gameplay.Controls;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 

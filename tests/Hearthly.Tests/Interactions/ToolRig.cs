@@ -4,7 +4,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 

@@ -3,7 +3,6 @@ using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -141,12 +140,7 @@ public sealed class VacuumGuitarAndSpotTests
         var rig = new ToolRig(3);
         rig.Director.thirdPersonControl = rig.Rig.Make("OnFoot");
         SceneObject shown = rig.Rig.Make("Shown", active: false);
-        SceneObject spot = rig.Rig.Make("Spot");
-        spot.Transform.Position = new Vector3(0, 0, 5);
-        BoxCollider volume = spot.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2, 2, 2);
-        volume.Center = new Vector3(0, 1, 0);
+        SceneObject spot = TestSpots.Trigger(rig.Rig, "Spot", new Vector3(0, 0, 5), new Vector3(2, 2, 2)).SceneObject;
         switch (kind)
         {
             case Spot.Water:
@@ -161,8 +155,7 @@ public sealed class VacuumGuitarAndSpotTests
         }
         SceneObject body = rig.Rig.Make("Body");
         body.Tag = tag;
-        body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        ThirdPersonCharacter walker = body.AddComponent<ThirdPersonCharacter>();
+        ThirdPersonCharacter walker = TestBodies.Walker(body);
         rig.Go();
         rig.Rig.Frames(2);
 
@@ -179,15 +172,9 @@ public sealed class VacuumGuitarAndSpotTests
     public void APlantingSpotClosesTwoSecondsAfterItIsFirstTouched()
     {
         var rig = new Rig();
-        SceneObject spot = rig.Make("PlantingSpot");
-        BoxCollider volume = spot.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1, 2, 1);
-        volume.Center = new Vector3(0, 1, 0);
-        spot.AddComponent<DestroyPlantTrigger>();
-        SceneObject body = rig.Make("Anything");
-        body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
-        ThirdPersonCharacter walker = body.AddComponent<ThirdPersonCharacter>();
+        BoxCollider volume = TestSpots.Trigger(rig, "PlantingSpot", Vector3.Zero, new Vector3(1, 2, 1));
+        volume.SceneObject.AddComponent<DestroyPlantTrigger>();
+        ThirdPersonCharacter walker = TestBodies.Walker(rig.Make("Anything"));
         walker.Teleport(new Vector3(0, 0, -5));
         rig.Go();
         rig.Frames(2);

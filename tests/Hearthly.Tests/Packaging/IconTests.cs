@@ -1,5 +1,4 @@
 using Hearthly.Platform.Rendering;
-using Hearthly.Tests.Support;
 using Raylib_cs;
 
 namespace Hearthly.Tests.Packaging;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Packaging;
 

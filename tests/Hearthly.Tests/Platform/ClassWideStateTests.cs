@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Hearthly.Platform;
 using Hearthly.Platform.Window;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 

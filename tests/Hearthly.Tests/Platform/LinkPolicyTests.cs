@@ -6,11 +6,13 @@ namespace Hearthly.Tests.Platform;
 
 public sealed class LinkPolicyTests : IDisposable
 {
-    private readonly string _game = Path.Combine(Path.GetTempPath(), "hearthly-game-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-game-");
+    private readonly string _game;
     private readonly string _outside;
 
     public LinkPolicyTests()
     {
+        _game = _temp.Inside("game");
         Directory.CreateDirectory(Path.Combine(_game, "docs", "guides"));
         File.WriteAllText(Path.Combine(_game, "docs", "privacy.html"), "<p>hi</p>");
         File.WriteAllText(Path.Combine(_game, "docs", "guides", "parents.pdf"), "%PDF");
@@ -28,11 +30,7 @@ public sealed class LinkPolicyTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Directory.Delete(_game, recursive: true);
-        Directory.Delete(_outside, recursive: true);
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     // Web pages: https to a public host name only.

@@ -6,13 +6,11 @@ namespace Hearthly.Tests.Platform;
 
 public sealed class LogFileTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-log-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-log-");
 
-    public LogFileTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _dir.Dispose();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private string LogPath => Path.Combine(_dir, "hearthly.log");
+    private string LogPath => _dir.Inside("hearthly.log");
 
     private string PreviousPath => LogPath + LogFile.PreviousSuffix;
 
@@ -21,7 +19,7 @@ public sealed class LogFileTests : IDisposable
     {
         var log = new DebugLog(new GameClock());
         beforeAttach?.Invoke(log);
-        LogFile.Attach(log, _dir, "hearthly.log");
+        LogFile.Attach(log, _dir.Path, "hearthly.log");
         log.Info(line);
         return log;
     }
@@ -64,7 +62,7 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void ALogThatIsALinkOutOfTheFolderIsRefusedAndItsTargetLeftAlone()
     {
-        string outside = Path.Combine(_dir + "-elsewhere.txt");
+        string outside = Path.Combine(_dir.Path + "-elsewhere.txt");
         File.WriteAllText(outside, "not yours");
         File.CreateSymbolicLink(LogPath, outside);
         try
@@ -87,7 +85,7 @@ public sealed class LogFileTests : IDisposable
     [InlineData(2 * LogFile.MaxPreviousBytes)]
     public void APreviousLogNameThatIsALinkIsReplacedNotWrittenThrough(long previousSize)
     {
-        string outside = Path.Combine(_dir + "-elsewhere.txt");
+        string outside = Path.Combine(_dir.Path + "-elsewhere.txt");
         File.WriteAllText(outside, "not yours");
         File.CreateSymbolicLink(PreviousPath, outside);
         File.WriteAllText(LogPath, new string('x', (int)previousSize - 1) + "\n");

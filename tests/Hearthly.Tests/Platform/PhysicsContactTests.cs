@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Hearthly.Platform;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Storage;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 
@@ -18,11 +17,9 @@ public sealed partial class PreferencesKillTests : IDisposable
     // A long text makes each write take a while, so most kills land in the middle of one.
     private const int PadLength = 200_000;
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-kill-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-kill-");
 
-    public PreferencesKillTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public async Task ProcessesKilledAtRandomMomentsOfWritingAlwaysLeaveAWholeFileFromOneFrame()
@@ -36,7 +33,7 @@ public sealed partial class PreferencesKillTests : IDisposable
             script.Append("set-pref second int ").Append(i).Append('\n');
             script.Append("frames 1\n");
         }
-        string scriptPath = Path.Combine(_dir, "writer.txt");
+        string scriptPath = _dir.Inside("writer.txt");
         File.WriteAllText(scriptPath, script.ToString());
 
         var random = new Random(12345);
@@ -44,7 +41,7 @@ public sealed partial class PreferencesKillTests : IDisposable
         for (int wave = 0; wave < Kills / AtOnce; wave++)
         {
             var writers = Enumerable.Range(0, AtOnce)
-                .Select(i => new Writer(Path.Combine(_dir, $"data{wave}-{i}"), scriptPath, killAtFrame: random.Next(2, 40)))
+                .Select(i => new Writer(Path.Combine(_dir.Path, $"data{wave}-{i}"), scriptPath, killAtFrame: random.Next(2, 40)))
                 .ToList();
             try
             {

@@ -1,23 +1,19 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Platform;
 
 /// <summary>The real program started on a damaged save: what a grown-up finds afterwards.</summary>
 public sealed class PreferencesStartupTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-start-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-start-");
 
-    public PreferencesStartupTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void ADamagedSaveIsReportedOnTheConsoleAndInTheLogAndItsGoodEntriesPlayOn()
     {
-        string data = Path.Combine(_dir, "data");
+        string data = _dir.Inside("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"unlockLevel\": {\"int\": 7}, \"savedVolume\": {\"float\": 1e39}}");
-        string script = Path.Combine(_dir, "check.txt");
+        string script = _dir.Inside("check.txt");
         File.WriteAllText(script, "frames 2\nexpect-pref unlockLevel 7\nexpect-no-pref savedVolume\n");
 
         (int code, string output, string errors) = GameProcess.Run("--headless", "--scene", "1", "--data-dir", data, "--script", script);

@@ -7,13 +7,11 @@ namespace Hearthly.Tests.Platform;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-prefs-");
 
-    public PreferencesTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _dir.Dispose();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private string FilePath => Path.Combine(_dir, "prefs.json");
+    private string FilePath => _dir.Inside("prefs.json");
 
     private readonly DebugLog _log = new(new GameClock());
 
@@ -21,7 +19,7 @@ public sealed class PreferencesTests : IDisposable
 
     private IEnumerable<LogEntry> Errors => _log.Entries.Where(e => e.Level == LogLevel.Error);
 
-    private string[] SetAside => Directory.GetFileSystemEntries(_dir, "prefs.json.corrupt-*");
+    private string[] SetAside => Directory.GetFileSystemEntries(_dir.Path, "prefs.json.corrupt-*");
 
     [Fact]
     public void ValuesOfEachTypeSurviveARestartAndKeysAreCaseSensitive()
@@ -358,7 +356,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData(false)]
     public void ALinkInPlaceOfTheTemporaryFileIsReplacedNotWrittenThrough(bool targetExists)
     {
-        string outside = Path.Combine(_dir, "elsewhere", "victim.txt");
+        string outside = Path.Combine(_dir.Path, "elsewhere", "victim.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(outside)!);
         if (targetExists)
         {
@@ -390,7 +388,7 @@ public sealed class PreferencesTests : IDisposable
         DateTime first = File.GetLastWriteTimeUtc(FilePath);
         p.SetInt("a", 1);
         Assert.False(p.IsDirty);
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
         Assert.Equal(first, File.GetLastWriteTimeUtc(FilePath));
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Hearthly.Platform.Audio;
-using Hearthly.Tests.Support;
 using NVorbis;
 
 namespace Hearthly.Tests.Platform;

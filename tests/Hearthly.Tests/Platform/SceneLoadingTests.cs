@@ -3,7 +3,6 @@ using Hearthly.Platform.Audio;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Scenes;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 

@@ -1,5 +1,4 @@
 using Hearthly.Platform;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 

@@ -1,5 +1,3 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.SceneFiles;
 
 /// <summary>

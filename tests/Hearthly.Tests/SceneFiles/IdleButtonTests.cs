@@ -1,7 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.SceneFiles;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.SceneFiles;
 

@@ -3,7 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.SceneFiles;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Hearthly.Platform.SceneFiles;
-using Hearthly.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Hearthly.Tests.SceneFiles;

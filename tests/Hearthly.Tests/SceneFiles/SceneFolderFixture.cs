@@ -12,11 +12,11 @@ namespace Hearthly.Tests.SceneFiles;
 /// </summary>
 internal sealed class SceneFolderFixture : IDisposable
 {
-    private readonly string _home = Path.Combine(Path.GetTempPath(), "hearthly-scenes-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _home = new("hearthly-scenes-");
 
     public SceneFolderFixture()
     {
-        Root = Path.Combine(_home, "scenes");
+        Root = _home.Inside("scenes");
         Directory.CreateDirectory(Root);
     }
 
@@ -24,7 +24,7 @@ internal sealed class SceneFolderFixture : IDisposable
     public string Root { get; }
 
     /// <summary>The folder that holds the scenes folder: outside it.</summary>
-    public string Outside => _home;
+    public string Outside => _home.Path;
 
     public static TypeCatalog Types { get; } = new(new[] { typeof(Engine).Assembly, typeof(SceneFolderFixture).Assembly });
 
@@ -58,5 +58,5 @@ internal sealed class SceneFolderFixture : IDisposable
         return new SceneFileLibrary(Root, types ?? Types, assets);
     }
 
-    public void Dispose() => Directory.Delete(_home, recursive: true);
+    public void Dispose() => _home.Dispose();
 }

@@ -1,25 +1,21 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Scripting;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-cli-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-cli-");
 
-    public CommandLineTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     /// <summary>Fills the placeholders of a table row with paths of this test's folder.</summary>
     private string[] Fill(string[] args)
     {
-        string file = Path.Combine(_dir, "a-file");
+        string file = _dir.Inside("a-file");
         File.WriteAllText(file, "not a folder");
         return args.Select(a => a
             .Replace("{file}", file, StringComparison.Ordinal)
-            .Replace("{dir}", Path.Combine(_dir, "data"), StringComparison.Ordinal)
-            .Replace("{long}", Path.Combine(_dir, string.Join("/", Enumerable.Repeat(new string('d', 200), 25))), StringComparison.Ordinal)
-            .Replace("{longname}", Path.Combine(_dir, new string('n', 300)), StringComparison.Ordinal)).ToArray();
+            .Replace("{dir}", _dir.Inside("data"), StringComparison.Ordinal)
+            .Replace("{long}", Path.Combine(_dir.Path, string.Join("/", Enumerable.Repeat(new string('d', 200), 25))), StringComparison.Ordinal)
+            .Replace("{longname}", Path.Combine(_dir.Path, new string('n', 300)), StringComparison.Ordinal)).ToArray();
     }
 
     [Theory]
@@ -142,7 +138,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void AGoodDataFolderIsCreatedAndLeftEmpty()
     {
-        string data = Path.Combine(_dir, "data", "inner");
+        string data = Path.Combine(_dir.Path, "data", "inner");
 
         CommandLine parsed = CommandLine.Parse(new[] { "--data-dir", data, "--seed", "-5" }, out _)!;
 
@@ -154,7 +150,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void TheGameExitsTwoWithOneLineAndNoStackTraceOnABadDataFolder()
     {
-        string file = Path.Combine(_dir, "a-file");
+        string file = _dir.Inside("a-file");
         File.WriteAllText(file, "not a folder");
 
         (int code, string output, string errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(file, "data"));
@@ -169,7 +165,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void TheConsentScriptPassesOnAFreshFolderAndTheNextRunShowsNoDialog()
     {
-        string data = Path.Combine(_dir, "data");
+        string data = _dir.Inside("data");
         (int first, _, string err1) = GameProcess.Run("--headless", "--data-dir", data, "--script", Path.Combine(GameScenes.ScriptsFolder, "consent.txt"));
         Assert.True(first == 0, err1);
         (int second, _, string err2) = GameProcess.Run("--headless", "--data-dir", data, "--script", Path.Combine(GameScenes.ScriptsFolder, "consent-answered.txt"));
@@ -179,10 +175,10 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void AFailingStepExitsOneWithItsFileAndLine()
     {
-        string script = Path.Combine(_dir, "fails.txt");
+        string script = _dir.Inside("fails.txt");
         File.WriteAllText(script, "frames 1\n# a comment\nexpect-scene 2\n");
 
-        (int code, _, string errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_dir, "d"), "--script", script);
+        (int code, _, string errors) = GameProcess.Run("--headless", "--data-dir", _dir.Inside("d"), "--script", script);
 
         Assert.Equal(1, code);
         Assert.Contains($"{script}:3: expected scene 2, found scene 1", errors);
@@ -193,7 +189,7 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.Equal(0, SceneCheck.Run(TextWriter.Null, TextWriter.Null));
 
-        string copy = Path.Combine(_dir, "scenes");
+        string copy = _dir.Inside("scenes");
         CopyDirectory(GameBootstrap.DefaultScenesRoot, copy);
         string menu = Path.Combine(copy, "menu.yaml");
         string[] lines = File.ReadAllLines(menu);

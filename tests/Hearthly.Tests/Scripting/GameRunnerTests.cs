@@ -1,6 +1,5 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Scripting;
 
@@ -25,16 +24,12 @@ public sealed class GameRunnerTests
     public void TheStartIsLoggedOnceAfterTheFirstFrameStepByStep()
     {
         Engine engine = GameScenes.NewGame();
-        string script = Path.Combine(Path.GetTempPath(), $"hearthly-start-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(script, "frames 3\n");
-        try
+        using (var folder = new TempFolder("hearthly-start-"))
         {
+            string script = folder.Inside("start.txt");
+            File.WriteAllText(script, "frames 3\n");
             int code = GameRunner.Run(engine, new HeadlessBackend(), CommandLine.Parse(new[] { "--headless", "--script", script }, out _)!, TextWriter.Null, TextWriter.Null);
             Assert.Equal(0, code);
-        }
-        finally
-        {
-            File.Delete(script);
         }
 
         string line = Assert.Single(engine.Log.Entries, e => e.Message.StartsWith("Start-up: ", StringComparison.Ordinal)).Message;

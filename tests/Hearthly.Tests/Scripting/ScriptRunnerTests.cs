@@ -1,6 +1,5 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Scripting;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Scripting;
 

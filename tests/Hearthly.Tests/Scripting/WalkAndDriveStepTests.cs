@@ -5,7 +5,6 @@ using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.Scripting;
-using Hearthly.Tests.Platform;
 
 namespace Hearthly.Tests.Scripting;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Frontend;
 
 namespace Hearthly.Tests.Shell;
 

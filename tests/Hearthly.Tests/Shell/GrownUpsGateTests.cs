@@ -3,8 +3,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Frontend;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Shell;
 
@@ -14,15 +12,11 @@ public sealed class GrownUpsGateTests : IDisposable
 {
     private const string MenuBackLine = "Interstitial Call Sent Now Show Ad = AppExit Interstitial";
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "hearthly-gate-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("hearthly-gate-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
+    private string Data => _temp.Inside("data");
+
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData("rateUSButton", "https://hearthly.example.org/store/hearthly")]
@@ -205,7 +199,7 @@ public sealed class GrownUpsGateTests : IDisposable
     [Fact]
     public void SwitchingTheGateOffAsksItAndIsRememberedSwitchingItOnDoesNot()
     {
-        MenuRig rig = MenuRig.AtMainScreen(_data);
+        MenuRig rig = MenuRig.AtMainScreen(Data);
         rig.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsGateSwitch.Toggle");
         GrownUpsGate gate = Gate(rig);
         Assert.True(gate.IsOpen);
@@ -218,7 +212,7 @@ public sealed class GrownUpsGateTests : IDisposable
         Assert.Equal(0, rig.Engine.Prefs.GetInt(PrefKeys.GrownUpsGate, 1));
         rig.Engine.Prefs.Save();
 
-        MenuRig next = MenuRig.AtMainScreen(_data);
+        MenuRig next = MenuRig.AtMainScreen(Data);
         next.Go("click @Menus_Script_Handler.settingsDialoug(1)");
         GrownUpsGateSwitch toggle = next.Engine.FindFirst<GrownUpsGateSwitch>()!;
         Assert.Equal("Off", toggle.label!.Value);

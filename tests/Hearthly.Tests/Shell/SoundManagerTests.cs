@@ -2,7 +2,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Shell;
 using Hearthly.Shell.Audio;
-using Hearthly.Tests.Frontend;
 
 namespace Hearthly.Tests.Shell;
 

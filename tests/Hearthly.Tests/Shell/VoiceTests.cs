@@ -6,8 +6,6 @@ using Hearthly.Platform.Audio;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 using Hearthly.Shell.Audio;
-using Hearthly.Tests.Gameplay;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Shell;
 

@@ -3,7 +3,6 @@ using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Services;
 using Hearthly.Shell;
 using Hearthly.Soak;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Soak;
 

@@ -7,7 +7,11 @@ namespace Hearthly.Tests.Support;
 internal static class GameScenes
 {
     /// <summary>A fresh run of the game with preferences in memory (or in <paramref name="dataDir"/>).</summary>
-    public static Engine NewGame(string? dataDir = null) => GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir });
+    public static Engine NewGame(string? dataDir = null)
+    {
+        GameScenesCollection.Require();
+        return GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir });
+    }
 
     /// <summary>Loads the start-up scene as the game does and runs until the menu is up.</summary>
     public static Engine StartToMenu(string? dataDir = null)

@@ -14,6 +14,9 @@ internal sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>A path inside the folder; nothing is made there, so a test can hand the game a folder still to be made.</summary>
+    public string Inside(string name) => System.IO.Path.Combine(Path, name);
+
     public void Dispose()
     {
         try

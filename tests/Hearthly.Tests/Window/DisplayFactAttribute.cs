@@ -1,5 +1,4 @@
 using Hearthly.Platform.Window.Display;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Window;
 

@@ -1,5 +1,3 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Window;
 
 /// <summary>The grown-ups' gate in the real window, tapped with the real pointer.</summary>

@@ -1,5 +1,3 @@
-using Hearthly.Tests.Support;
-
 namespace Hearthly.Tests.Window;
 
 /// <summary>The render benchmark, in the real window on a display of its own.</summary>

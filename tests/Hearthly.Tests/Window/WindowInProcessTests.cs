@@ -7,7 +7,6 @@ using Hearthly.Platform.UI;
 using Hearthly.Platform.Window;
 using Hearthly.Platform.Window.Rendering;
 using Hearthly.Platform.Window.Ui;
-using Hearthly.Tests.Support;
 using Raylib_cs;
 using Color = Hearthly.Platform.Color;
 using Image = Hearthly.Platform.UI.Image;

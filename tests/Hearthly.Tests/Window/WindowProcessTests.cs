@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Hearthly.Platform.Window.Display;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Window;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hearthly.Platform.Window.Display;
 using Hearthly.Platform.Window.Rendering;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Window;
 

@@ -2,9 +2,8 @@ using Hearthly.Frontend;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
-namespace Hearthly.Tests.Frontend;
+namespace Hearthly.Tests.Support;
 
 /// <summary>The real game started into its menu scene, with the menu's controller and audio manager at hand.</summary>
 internal sealed class MenuRig
@@ -30,6 +29,7 @@ internal sealed class MenuRig
     /// <summary>A fresh run from the start-up scene into the menu; nothing answered, the overlay still up.</summary>
     public static MenuRig Start(string? dataDir = null, Action<Engine>? beforeStart = null, string? scenesRoot = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir, ScenesRoot = scenesRoot });
         beforeStart?.Invoke(engine);

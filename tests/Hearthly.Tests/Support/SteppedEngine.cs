@@ -1,6 +1,6 @@
 using Hearthly.Platform;
 
-namespace Hearthly.Tests.Gameplay;
+namespace Hearthly.Tests.Support;
 
 /// <summary>Steps an engine by hand: a number of frames, game seconds, or until a condition holds.</summary>
 internal abstract class SteppedEngine

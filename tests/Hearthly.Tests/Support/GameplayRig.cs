@@ -2,9 +2,8 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
-using Hearthly.Tests.Support;
 
-namespace Hearthly.Tests.Gameplay;
+namespace Hearthly.Tests.Support;
 
 /// <summary>The real game brought from start-up into the gameplay scene with a chosen mode and level.</summary>
 internal sealed class GameplayRig : SteppedEngine
@@ -26,6 +25,7 @@ internal sealed class GameplayRig : SteppedEngine
     /// </summary>
     public static GameplayRig Start(int? mode = 0, int? level = 1, Action<Engine>? beforeLoad = null)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         Engine engine = GameBootstrap.CreateEngine(new GameOptions());
         engine.Scenes.LoadSceneNow(0);

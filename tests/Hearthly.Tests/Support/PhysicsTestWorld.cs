@@ -2,7 +2,7 @@ using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
 
-namespace Hearthly.Tests.Platform;
+namespace Hearthly.Tests.Support;
 
 /// <summary>A fresh headless engine with helpers to place colliders and step frames by hand.</summary>
 internal sealed class PhysicsTestWorld

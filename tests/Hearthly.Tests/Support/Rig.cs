@@ -2,7 +2,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
-namespace Hearthly.Tests.Gameplay;
+namespace Hearthly.Tests.Support;
 
 /// <summary>A bare engine for behaviours built in code, stepped by hand at 60 frames per second.</summary>
 internal sealed class Rig : SteppedEngine
@@ -18,6 +18,7 @@ internal sealed class Rig : SteppedEngine
 
     private static Engine NewEngine(int seed)
     {
+        GameScenesCollection.Require();
         GameStatics.Reset();
         return new Engine(new EngineOptions { Seed = seed });
     }
