@@ -2,7 +2,6 @@ using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Shell;
 using Hearthly.Tests.SceneFiles;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Gameplay;
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Hearthly.Platform.Rendering;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Gameplay;
 

@@ -7,7 +7,6 @@ using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 

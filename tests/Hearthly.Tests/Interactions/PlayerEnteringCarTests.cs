@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthly.Interactions;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Physics;
-using Hearthly.Tests.Gameplay;
 
 namespace Hearthly.Tests.Interactions;
 

@@ -2,7 +2,6 @@ using Hearthly.Platform;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Scripting;
-using Hearthly.Tests.Support;
 
 namespace Hearthly.Tests.Platform;
 
