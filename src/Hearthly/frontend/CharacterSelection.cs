@@ -1,4 +1,3 @@
-using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
@@ -34,28 +33,19 @@ public sealed class CharacterSelection : Behaviour
     /// <summary>Plays when a video has opened a model.</summary>
     public Celebration? celebration;
 
-    protected override void OnStart() => Engine.Prefs.SetInt(PrefKeys.CharacterUnlock(0), 1);
+    private Carousel Models => new(characters, new SwatchLocks(Engine, PrefKeys.CharacterUnlock, locks, 0), next_btn, previous_btn, select_btn, video_btn);
 
-    public void next()
-    {
-        ClickSound();
-        count++;
-        CarouselPaging.Turn(this, characters, count, count - 1, next_btn, previous_btn);
-    }
+    protected override void OnStart() => Models.OpenFirst();
 
-    public void previous()
-    {
-        ClickSound();
-        count--;
-        CarouselPaging.Turn(this, characters, count, count + 1, next_btn, previous_btn);
-    }
+    public void next() => count = Models.Page(count, 1);
 
-    public void check_locks_selection() =>
-        CarouselPaging.CheckLock(Engine, PrefKeys.CharacterUnlock(count), count, locks, select_btn, video_btn);
+    public void previous() => count = Models.Page(count, -1);
+
+    public void check_locks_selection() => Models.CheckLock(count);
 
     public void select_button()
     {
-        ClickSound();
+        SwatchLocks.Click();
         if (count < tops.Count)
         {
             AppliedLook.Apply(Engine, AppliedLook.TopKey, top, tops[count]);
@@ -66,20 +56,9 @@ public sealed class CharacterSelection : Behaviour
         }
     }
 
-    public void show_rewarded()
-    {
-        ClickSound();
-        admanager.instance?.ShowRewardedVideAdGeneric(RewardedVideoComplete);
-    }
+    public void show_rewarded() => SwatchLocks.OfferVideo(RewardedVideoComplete);
 
-    public void RewardedVideoComplete()
-    {
-        Engine.Prefs.SetInt(PrefKeys.CharacterUnlock(count), 1);
-        check_locks_selection();
-        celebration?.Play();
-    }
+    public void RewardedVideoComplete() => Models.Unlock(count, celebration);
 
     public void CheckCharacterReward() => RewardedVideoComplete();
-
-    private static void ClickSound() => SoundManager_Script._instance?.buttonClickSound();
 }

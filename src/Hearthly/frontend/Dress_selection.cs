@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
@@ -49,125 +48,37 @@ public sealed class Dress_selection : Behaviour
     [ClassWideReset]
     internal static void ResetClassWide() => dsh = null;
 
-    protected override void OnEnabled()
-    {
-        if (Engine.Prefs.GetInt(PrefKeys.DressSelectionFirstTime, 0) == 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.DressSelectionFirstTime, 1);
-            for (int n = 1; n <= 4; n++)
-            {
-                Engine.Prefs.SetInt(PrefKeys.Top(n), 0);
-            }
-            for (int n = 1; n <= 4; n++)
-            {
-                Engine.Prefs.SetInt(PrefKeys.Bottom(n), 0);
-            }
-        }
-        for (int n = 1; n <= 4; n++)
-        {
-            if (Engine.Prefs.GetInt(PrefKeys.Top(n), 0) == 1)
-            {
-                Hide(All_locks, n - 1);
-            }
-            if (Engine.Prefs.GetInt(PrefKeys.Bottom(n), 0) == 1)
-            {
-                Hide(All_locks, n + 3);
-            }
-        }
-    }
+    private SwatchRow TopRow => new(Engine, new SwatchLocks(Engine, PrefKeys.Top, All_locks, 0), Tops, Dummy_Top, Top_GP, AppliedLook.TopKey);
+
+    private SwatchRow BottomRow => new(Engine, new SwatchLocks(Engine, PrefKeys.Bottom, All_locks, 4), bottoms, Dummy_bottom, Bottom_GP, AppliedLook.BottomKey);
+
+    private SwatchChooser Chooser => new(Select, watch_vid_btn, Select_default, celebration);
+
+    protected override void OnEnabled() => SwatchChooser.ScreenShown(Engine, PrefKeys.DressSelectionFirstTime, TopRow, BottomRow);
 
     protected override void OnStart()
     {
-        Select_default?.SetActive(true);
         dsh = this;
-        // The display mother starts in what she wears now, a look kept from an earlier run included.
-        Dummy_Top?.SetMainTexture(Top_GP?.MainTexture);
-        Dummy_bottom?.SetMainTexture(Bottom_GP?.MainTexture);
+        Chooser.Start(TopRow, BottomRow);
     }
 
-    public void select_defaultTop()
-    {
-        Select_default?.SetActive(true);
-        AppliedLook.Apply(Engine, AppliedLook.TopKey, Top_GP, Default_text);
-        Dummy_Top?.SetMainTexture(Default_text);
-        watch_vid_btn?.SetActive(false);
-        Select?.SetActive(false);
-    }
+    public void select_defaultTop() => Chooser.SelectDefault(TopRow, Default_text);
 
-    public void select_defaultBottom()
-    {
-        Select_default?.SetActive(true);
-        Dummy_bottom?.SetMainTexture(Default_text);
-        AppliedLook.Apply(Engine, AppliedLook.BottomKey, Bottom_GP, Default_text);
-        watch_vid_btn?.SetActive(false);
-        Select?.SetActive(false);
-    }
+    public void select_defaultBottom() => Chooser.SelectDefault(BottomRow, Default_text);
 
-    public void setTopsMenu(int T_id)
-    {
-        Select_default?.SetActive(false);
-        Dummy_Top?.SetMainTexture(Item(Tops, T_id));
-        Set_Tid = T_id;
-        Select?.SetActive(false);
-        watch_vid_btn?.SetActive(true);
-    }
+    public void setTopsMenu(int T_id) => Set_Tid = Chooser.TryOn(TopRow, T_id);
 
-    public void setBottomsMenu(int B_id)
-    {
-        Select_default?.SetActive(false);
-        Dummy_bottom?.SetMainTexture(Item(bottoms, B_id));
-        Set_Bid = B_id;
-        Select?.SetActive(false);
-        watch_vid_btn?.SetActive(true);
-    }
+    public void setBottomsMenu(int B_id) => Set_Bid = Chooser.TryOn(BottomRow, B_id);
 
-    public void setTopsGameplay(int T_id)
-    {
-        Select_default?.SetActive(false);
-        Texture? texture = Item(Tops, T_id);
-        AppliedLook.Apply(Engine, AppliedLook.TopKey, Top_GP, texture);
-        Dummy_Top?.SetMainTexture(texture);
-        Select?.SetActive(true);
-        watch_vid_btn?.SetActive(false);
-    }
+    public void setTopsGameplay(int T_id) => Chooser.PutOn(TopRow, T_id);
 
-    public void setBottomsGameplay(int B_id)
-    {
-        Select_default?.SetActive(false);
-        Texture? texture = Item(bottoms, B_id);
-        Dummy_bottom?.SetMainTexture(texture);
-        AppliedLook.Apply(Engine, AppliedLook.BottomKey, Bottom_GP, texture);
-        Select?.SetActive(true);
-        watch_vid_btn?.SetActive(false);
-    }
+    public void setBottomsGameplay(int B_id) => Chooser.PutOn(BottomRow, B_id);
 
-    /// <summary>A top's button: an open top is put on, a locked one is shown and offers the video. Click sound first.</summary>
-    public void chooseTop(int T_id)
-    {
-        ClickSound();
-        if (Engine.Prefs.GetInt(PrefKeys.Top(T_id), 0) == 1)
-        {
-            setTopsGameplay(T_id);
-        }
-        else
-        {
-            setTopsMenu(T_id);
-        }
-    }
+    /// <summary>A top's button: an open top is put on, a locked one is shown and offers the video.</summary>
+    public void chooseTop(int T_id) => SwatchChooser.Tap(TopRow, T_id, setTopsGameplay, setTopsMenu);
 
     /// <summary>A bottom's button, as <see cref="chooseTop"/>.</summary>
-    public void chooseBottom(int B_id)
-    {
-        ClickSound();
-        if (Engine.Prefs.GetInt(PrefKeys.Bottom(B_id), 0) == 1)
-        {
-            setBottomsGameplay(B_id);
-        }
-        else
-        {
-            setBottomsMenu(B_id);
-        }
-    }
+    public void chooseBottom(int B_id) => SwatchChooser.Tap(BottomRow, B_id, setBottomsGameplay, setBottomsMenu);
 
     /// <summary>
     /// The unlock reward. Only what was previewed opens: a reward with only a top previewed leaves every bottom (and
@@ -180,20 +91,7 @@ public sealed class Dress_selection : Behaviour
             return;
         }
         CustomAnalytics.logDesignEvent("Top_Unlocked =" + Set_Tid.ToString(CultureInfo.InvariantCulture) + "from_Rewarded_Ad");
-        if (Set_Tid != 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.Top(Set_Tid), 1);
-            Hide(All_locks, Set_Tid - 1);
-        }
-        if (Set_Bid != 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.Bottom(Set_Bid), 1);
-            Hide(All_locks, Set_Bid + 3);
-        }
-        Select?.SetActive(true);
-        Select_default?.SetActive(false);
-        watch_vid_btn?.SetActive(false);
-        celebration?.Play();
+        Chooser.Open(TopRow, Set_Tid, BottomRow, Set_Bid);
     }
 
     /// <summary>No behaviour: the watch button asks for its video through <see cref="watchVideoForOutfit"/>.</summary>
@@ -201,22 +99,6 @@ public sealed class Dress_selection : Behaviour
     {
     }
 
-    /// <summary>The watch-a-video button: click sound, then a rewarded video whose reward is <see cref="RewardedVideoComplete"/>.</summary>
-    public void watchVideoForOutfit()
-    {
-        ClickSound();
-        admanager.instance?.ShowRewardedVideAdGeneric(RewardedVideoComplete);
-    }
-
-    internal static Texture? Item(List<Texture> items, int n) => n >= 1 && n <= items.Count ? items[n - 1] : null;
-
-    internal static void Hide(List<SceneObject> locks, int index)
-    {
-        if (index >= 0 && index < locks.Count)
-        {
-            locks[index].SetActive(false);
-        }
-    }
-
-    private static void ClickSound() => SoundManager_Script._instance?.buttonClickSound();
+    /// <summary>The watch-a-video button, whose reward is <see cref="RewardedVideoComplete"/>.</summary>
+    public void watchVideoForOutfit() => SwatchLocks.OfferVideo(RewardedVideoComplete);
 }

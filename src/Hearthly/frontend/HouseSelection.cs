@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
@@ -55,145 +54,59 @@ public sealed class HouseSelection : Behaviour
     [ClassWideReset]
     internal static void ResetClassWide() => Hsh = null;
 
-    protected override void OnEnabled()
-    {
-        if (Engine.Prefs.GetInt(PrefKeys.HouseSelectionFirstTime, 0) == 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.HouseSelectionFirstTime, 1);
-            for (int n = 1; n <= 4; n++)
-            {
-                Engine.Prefs.SetInt(PrefKeys.Exterior(n), 0);
-            }
-            for (int n = 1; n <= 4; n++)
-            {
-                Engine.Prefs.SetInt(PrefKeys.Walls(n), 0);
-            }
-            for (int n = 1; n <= 4; n++)
-            {
-                Engine.Prefs.SetInt(PrefKeys.Floor(n), 0);
-            }
-        }
-        for (int n = 1; n <= 4; n++)
-        {
-            if (Engine.Prefs.GetInt(PrefKeys.Exterior(n), 0) == 1)
-            {
-                Dress_selection.Hide(All_locks_houses, n - 1);
-            }
-            if (Engine.Prefs.GetInt(PrefKeys.Walls(n), 0) == 1)
-            {
-                Dress_selection.Hide(All_locks_houses, n + 3);
-            }
-        }
-    }
+    private SwatchRow HouseRow => new(Engine, new SwatchLocks(Engine, PrefKeys.Exterior, All_locks_houses, 0), House, Dummy_House, House_GP, AppliedLook.OutsideKey);
+
+    private SwatchRow WallsRow => new(Engine, new SwatchLocks(Engine, PrefKeys.Walls, All_locks_houses, 4), Walls, Dummy_Walls, Walls_GP, AppliedLook.WallsKey);
+
+    /// <summary>Floors carry no padlocks; their keys are only reset with the others.</summary>
+    private SwatchRow FloorRow => new(Engine, new SwatchLocks(Engine, PrefKeys.Floor, null, 0), Floors, Dummy_Floor, Floor_GP, AppliedLook.FloorKey);
+
+    private SwatchChooser Chooser => new(Select, watch_vid_btn, Select_default, celebration);
+
+    protected override void OnEnabled() => SwatchChooser.ScreenShown(Engine, PrefKeys.HouseSelectionFirstTime, HouseRow, WallsRow, FloorRow);
 
     protected override void OnStart()
     {
-        Select_default?.SetActive(true);
         Hsh = this;
-        Dummy_House?.SetMainTexture(House_GP?.MainTexture);
-        Dummy_Walls?.SetMainTexture(Walls_GP?.MainTexture);
-        Dummy_Floor?.SetMainTexture(Floor_GP?.MainTexture);
+        Chooser.Start(HouseRow, WallsRow, FloorRow);
     }
 
-    public void select_defaultHouse()
-    {
-        Select_default?.SetActive(true);
-        AppliedLook.Apply(Engine, AppliedLook.OutsideKey, House_GP, Default_text_house);
-        Dummy_House?.SetMainTexture(Default_text_house);
-        watch_vid_btn?.SetActive(false);
-        Select?.SetActive(false);
-    }
+    public void select_defaultHouse() => Chooser.SelectDefault(HouseRow, Default_text_house);
 
-    public void select_defaultWalls()
-    {
-        Select_default?.SetActive(true);
-        Dummy_Walls?.SetMainTexture(Default_text_Walls);
-        AppliedLook.Apply(Engine, AppliedLook.WallsKey, Walls_GP, Default_text_Walls);
-        watch_vid_btn?.SetActive(false);
-        Select?.SetActive(false);
-    }
+    public void select_defaultWalls() => Chooser.SelectDefault(WallsRow, Default_text_Walls);
 
-    public void setHousesMenu(int T_id)
-    {
-        Select_default?.SetActive(false);
-        Dummy_House?.SetMainTexture(Dress_selection.Item(House, T_id));
-        Set_House_id = T_id;
-        Select?.SetActive(false);
-        watch_vid_btn?.SetActive(true);
-    }
+    public void setHousesMenu(int T_id) => Set_House_id = Chooser.TryOn(HouseRow, T_id);
 
-    public void setWallsMenu(int B_id)
-    {
-        Select_default?.SetActive(false);
-        Dummy_Walls?.SetMainTexture(Dress_selection.Item(Walls, B_id));
-        Set_Wall_id = B_id;
-        Select?.SetActive(false);
-        watch_vid_btn?.SetActive(true);
-    }
+    public void setWallsMenu(int B_id) => Set_Wall_id = Chooser.TryOn(WallsRow, B_id);
 
     /// <summary>Puts outside finish <paramref name="T_id"/> on the house and floor <paramref name="F_id"/> down; a floor of 0 leaves the floor.</summary>
     public void setHouseGameplay(int T_id, int F_id)
     {
-        Select_default?.SetActive(false);
-        Texture? texture = Dress_selection.Item(House, T_id);
-        AppliedLook.Apply(Engine, AppliedLook.OutsideKey, House_GP, texture);
-        Dummy_House?.SetMainTexture(texture);
-        AppliedLook.Apply(Engine, AppliedLook.FloorKey, Floor_GP, Dress_selection.Item(Floors, F_id));
-        Select?.SetActive(true);
-        watch_vid_btn?.SetActive(false);
+        Chooser.PutOn(HouseRow, T_id);
+        FloorRow.Wear(F_id);
     }
 
-    public void setWallsGameplay(int B_id)
-    {
-        Select_default?.SetActive(false);
-        Texture? texture = Dress_selection.Item(Walls, B_id);
-        Dummy_Walls?.SetMainTexture(texture);
-        AppliedLook.Apply(Engine, AppliedLook.WallsKey, Walls_GP, texture);
-        Select?.SetActive(true);
-        watch_vid_btn?.SetActive(false);
-    }
+    public void setWallsGameplay(int B_id) => Chooser.PutOn(WallsRow, B_id);
 
-    /// <summary>A floor's button: floors need no video, so a tap puts it down at once (click sound first).</summary>
+    /// <summary>A floor's button: floors need no video, so a tap puts it down at once.</summary>
     public void setFloorGameplay(int F_id)
     {
-        ClickSound();
-        Texture? texture = Dress_selection.Item(Floors, F_id);
+        SwatchLocks.Click();
+        SwatchRow floors = FloorRow;
+        Texture? texture = floors.Item(F_id);
         if (texture == null)
         {
             return;
         }
         Set_floor_id = F_id;
-        Dummy_Floor?.SetMainTexture(texture);
-        AppliedLook.Apply(Engine, AppliedLook.FloorKey, Floor_GP, texture);
+        floors.Apply(texture);
     }
 
     /// <summary>An outside finish's button: an open one is put on (with the floor last put down), a locked one is shown and offers the video.</summary>
-    public void chooseHouse(int T_id)
-    {
-        ClickSound();
-        if (Engine.Prefs.GetInt(PrefKeys.Exterior(T_id), 0) == 1)
-        {
-            setHouseGameplay(T_id, Set_floor_id);
-        }
-        else
-        {
-            setHousesMenu(T_id);
-        }
-    }
+    public void chooseHouse(int T_id) => SwatchChooser.Tap(HouseRow, T_id, n => setHouseGameplay(n, Set_floor_id), setHousesMenu);
 
     /// <summary>A wallpaper's button, as <see cref="chooseHouse"/>.</summary>
-    public void chooseWalls(int B_id)
-    {
-        ClickSound();
-        if (Engine.Prefs.GetInt(PrefKeys.Walls(B_id), 0) == 1)
-        {
-            setWallsGameplay(B_id);
-        }
-        else
-        {
-            setWallsMenu(B_id);
-        }
-    }
+    public void chooseWalls(int B_id) => SwatchChooser.Tap(WallsRow, B_id, setWallsGameplay, setWallsMenu);
 
     /// <summary>The unlock reward: what was previewed opens, and only that (see <see cref="Dress_selection.RewardedVideoComplete"/>).</summary>
     public void RewardedVideoComplete()
@@ -203,32 +116,13 @@ public sealed class HouseSelection : Behaviour
             return;
         }
         CustomAnalytics.logDesignEvent("Unlock_House_=" + Set_House_id.ToString(CultureInfo.InvariantCulture) + "walls_ =" + Set_Wall_id.ToString(CultureInfo.InvariantCulture) + "RewardedAd");
-        if (Set_House_id != 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.Exterior(Set_House_id), 1);
-            Dress_selection.Hide(All_locks_houses, Set_House_id - 1);
-        }
-        if (Set_Wall_id != 0)
-        {
-            Engine.Prefs.SetInt(PrefKeys.Walls(Set_Wall_id), 1);
-            Dress_selection.Hide(All_locks_houses, Set_Wall_id + 3);
-        }
-        Select?.SetActive(true);
-        Select_default?.SetActive(false);
-        watch_vid_btn?.SetActive(false);
-        celebration?.Play();
+        Chooser.Open(HouseRow, Set_House_id, WallsRow, Set_Wall_id);
     }
 
     public void showRewardedAd_unlockHouse()
     {
     }
 
-    /// <summary>The watch-a-video button: click sound, then a rewarded video whose reward is <see cref="RewardedVideoComplete"/>.</summary>
-    public void watchVideoForDecor()
-    {
-        ClickSound();
-        admanager.instance?.ShowRewardedVideAdGeneric(RewardedVideoComplete);
-    }
-
-    private static void ClickSound() => SoundManager_Script._instance?.buttonClickSound();
+    /// <summary>The watch-a-video button, whose reward is <see cref="RewardedVideoComplete"/>.</summary>
+    public void watchVideoForDecor() => SwatchLocks.OfferVideo(RewardedVideoComplete);
 }

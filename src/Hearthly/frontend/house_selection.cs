@@ -1,4 +1,3 @@
-using Hearthly.Ads;
 using Hearthly.Platform;
 using Hearthly.Platform.Rendering;
 using Hearthly.Shell;
@@ -32,49 +31,29 @@ public sealed class house_selection : Behaviour
 
     public Celebration? celebration;
 
-    protected override void OnStart() => Engine.Prefs.SetInt(PrefKeys.HouseUnlock(0), 1);
+    private Carousel Models => new(houses, new SwatchLocks(Engine, PrefKeys.HouseUnlock, locks, 0), next_btn, previous_btn, select_btn, video_btn);
 
-    public void next()
-    {
-        ClickSound();
-        count++;
-        CarouselPaging.Turn(this, houses, count, count - 1, next_btn, previous_btn);
-    }
+    protected override void OnStart() => Models.OpenFirst();
 
-    public void previous()
-    {
-        ClickSound();
-        count--;
-        CarouselPaging.Turn(this, houses, count, count + 1, next_btn, previous_btn);
-    }
+    public void next() => count = Models.Page(count, 1);
 
-    public void check_locks_selection() =>
-        CarouselPaging.CheckLock(Engine, PrefKeys.HouseUnlock(count), count, locks, select_btn, video_btn);
+    public void previous() => count = Models.Page(count, -1);
+
+    public void check_locks_selection() => Models.CheckLock(count);
 
     public void select_button()
     {
-        ClickSound();
+        SwatchLocks.Click();
         if (count < housetex.Count)
         {
             AppliedLook.ApplyGlow(Engine, AppliedLook.HouseGlowKey, housemat, housetex[count]);
         }
     }
 
-    public void show_rewarded()
-    {
-        ClickSound();
-        admanager.instance?.ShowRewardedVideAdGeneric(RewardedVideoComplete);
-    }
+    public void show_rewarded() => SwatchLocks.OfferVideo(RewardedVideoComplete);
 
-    public void RewardedVideoComplete()
-    {
-        Engine.Prefs.SetInt(PrefKeys.HouseUnlock(count), 1);
-        check_locks_selection();
-        celebration?.Play();
-    }
+    public void RewardedVideoComplete() => Models.Unlock(count, celebration);
 
     public void CheckCharacterReward() => RewardedVideoComplete();
-
-    private static void ClickSound() => SoundManager_Script._instance?.buttonClickSound();
 }
 #pragma warning restore CS8981
