@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
@@ -11,6 +12,7 @@ namespace Hearthly.Shell;
 /// has two digits, a wrong one closes the gate, and a tap beside the panel closes it too.
 /// The gate's object stays active; its first child is the screen it shows.
 /// </summary>
+[ExpectsChild("0", Role = "the screen it shows")]
 public sealed class GrownUpsGate : Behaviour
 {
     private static readonly string[] NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
