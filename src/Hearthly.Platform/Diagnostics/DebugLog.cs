@@ -44,7 +44,7 @@ public sealed class DebugLog
         }
     }
 
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    internal IReadOnlyList<LogEntry> Entries => _entries;
 
     /// <summary>
     /// Writes every line to <paramref name="writer"/> from now on, after the lines logged so far: what was

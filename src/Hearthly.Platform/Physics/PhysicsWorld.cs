@@ -45,9 +45,9 @@ public sealed class PhysicsWorld
     public long StepCount { get; private set; }
 
     /// <summary>Contacts (trigger and solid) held after the last step.</summary>
-    public int ContactCount => _contacts.Count;
+    internal int ContactCount => _contacts.Count;
 
-    public int ColliderCount => _colliders.Count;
+    internal int ColliderCount => _colliders.Count;
 
     internal Engine Engine => _engine;
 

@@ -53,7 +53,7 @@ public sealed class GrownUpsGate : Behaviour
     public int Answer { get; private set; }
 
     /// <summary>Which digit each place of the pad shows now, in the scene's order of places.</summary>
-    public IReadOnlyList<int> DigitAtPlace => _digitAtPlace;
+    internal IReadOnlyList<int> DigitAtPlace => _digitAtPlace;
 
     private readonly List<int> _digitAtPlace = new();
 
