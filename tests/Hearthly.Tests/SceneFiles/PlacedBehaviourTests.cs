@@ -20,7 +20,6 @@ public sealed class PlacedBehaviourTests
         ["item_selection"] = "named by the game's design as the choosers' tap counter; no chooser carries one yet",
         ["Dialogedelay"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["Paneloff"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
-        ["partical"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["Playsound"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["filler"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["InputField"] = "a control of the UI toolkit that scenes and scripts bind to; no screen asks for typed text yet",
