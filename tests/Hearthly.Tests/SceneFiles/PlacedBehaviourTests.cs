@@ -14,7 +14,7 @@ public sealed class PlacedBehaviourTests
     /// <summary>Behaviours no scene file places, and why each is kept.</summary>
     private static readonly Dictionary<string, string> Unplaced = new(StringComparer.Ordinal)
     {
-        ["TaskSlider"] = "named by the game's design as the draining task gauge; the director drains its own gauge and no day carries one yet",
+        ["TaskSlider"] = "named by the game's design as the draining task gauge; each chore drives its own gauge, so no day carries one yet",
         ["SingleNetworkAdController"] = "named by the game's design as a second ad controller for scene controls; the game's ads run through the ad manager",
         ["BigBannerAd"] = "named by the game's design for scene controls; no screen shows the big banner yet",
         ["item_selection"] = "named by the game's design as the choosers' tap counter; no chooser carries one yet",
@@ -37,7 +37,7 @@ public sealed class PlacedBehaviourTests
             bool listed = Unplaced.ContainsKey(type.Name);
             if (!placed.Contains(type) && !listed)
             {
-                problems.Add($"{type.FullName} is placed by no scene");
+                problems.Add($"{type.FullName} is placed by no scene: place it where a scene needs it, remove it, or list it here with the reason it is kept");
             }
             else if (placed.Contains(type) && listed)
             {
@@ -58,7 +58,7 @@ public sealed class PlacedBehaviourTests
     private static HashSet<Type> PlacedTypes()
     {
         SceneFileLibrary library = GameBootstrap.CreateSceneLibrary(GameBootstrap.CreateAssets());
-        var engine = new Engine();
+        Engine engine = GameScenes.NewGame();
         var placed = new HashSet<Type>();
         var pending = new Stack<SceneObject>();
         for (int i = 0; i < library.SceneCount; i++)
