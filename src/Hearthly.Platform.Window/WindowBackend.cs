@@ -125,10 +125,10 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Sounds raylib is playing after the last frame (0 without an audio device).</summary>
-    public int PlayingSounds => _audio.PlayingCount;
+    internal int PlayingSounds => _audio.PlayingCount;
 
     /// <summary>Sounds started so far, loop turns included.</summary>
-    public int SoundStarts => _audio.StartCount;
+    internal int SoundStarts => _audio.StartCount;
 
     /// <summary>Clicks that only the missed-click watcher saw (pressed and released inside one of raylib's polls).</summary>
     public int RecoveredClicks { get; private set; }

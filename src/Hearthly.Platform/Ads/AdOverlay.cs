@@ -55,9 +55,9 @@ public sealed class AdOverlay
     public SceneObject? Root => _root;
 
     /// <summary>The close button's object; shown once the close delay has passed.</summary>
-    public SceneObject? CloseButton => _close;
+    internal SceneObject? CloseButton => _close;
 
-    public bool CloseButtonVisible => _close != null && _ad != null && _close.ActiveSelf;
+    internal bool CloseButtonVisible => _close != null && _ad != null && _close.ActiveSelf;
 
     /// <summary>The countdown line as shown.</summary>
     public string CountdownText => _countdown?.Value ?? string.Empty;

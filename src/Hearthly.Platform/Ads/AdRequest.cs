@@ -8,7 +8,7 @@ public sealed class AdRequest
 
     public IReadOnlyList<string> Keywords => _keywords;
 
-    public IReadOnlyDictionary<string, string> Extras => _extras;
+    internal IReadOnlyDictionary<string, string> Extras => _extras;
 
     public bool IsEmpty => _keywords.Count == 0 && _extras.Count == 0;
 

@@ -40,7 +40,7 @@ public sealed class BannerView : PrimaryAd
     public bool IsShowing => IsLoaded && !IsHidden && !IsDestroyed;
 
     /// <summary>The object that draws the banner, once it has loaded.</summary>
-    public SceneObject? DrawnObject => _drawn;
+    internal SceneObject? DrawnObject => _drawn;
 
     /// <summary>Where the banner is drawn, in density-independent units from the top-left corner; null until loaded.</summary>
     public Rect? Bounds => _drawn == null || _drawn.IsDestroyed ? null : Network.Hub.Engine.Ui.CanvasRectOf(_drawn);

@@ -51,10 +51,10 @@ public sealed class SecondaryAdNetwork
     public HashSet<string> RewardedPlacements { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Placement names asked to load, in order.</summary>
-    public IReadOnlyList<string> LoadRequests => _loadRequests;
+    internal IReadOnlyList<string> LoadRequests => _loadRequests;
 
     /// <summary>Placement names asked to show, in order.</summary>
-    public IReadOnlyList<string> ShowRequests => _showRequests;
+    internal IReadOnlyList<string> ShowRequests => _showRequests;
 
     public bool IsReady(string placementId) => _ready.Contains(placementId);
 

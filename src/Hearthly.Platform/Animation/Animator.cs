@@ -53,7 +53,7 @@ public sealed class Animator : Behaviour
     /// <summary>Takes a trigger: true once after it was set.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Count != 0 && _triggers.Remove(name);
 
-    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+    internal bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     protected internal override void OnEnabled()
     {

@@ -61,7 +61,7 @@ public sealed class DebugLog
     /// Every line, as it was logged: scripts and tests match these. Only the console and the log files fold
     /// repeats (see <see cref="EndRepeats"/>).
     /// </summary>
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    internal IReadOnlyList<LogEntry> Entries => _entries;
 
     /// <summary>
     /// Writes every line to <paramref name="writer"/> from now on, after the lines logged so far: what was

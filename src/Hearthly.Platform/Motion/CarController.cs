@@ -65,13 +65,6 @@ public sealed class CarController : ControlledBody
 
     public bool Braking { get; private set; }
 
-    /// <summary>Bound to the accelerator and reverse pedals: pressed with 1 or -1, released with 0.</summary>
-    public void SetThrottle(float value) => ExternalThrottle = Math.Clamp(value, -1f, 1f);
-
-    public void SetSteer(float value) => ExternalSteer = Math.Clamp(value, -1f, 1f);
-
-    public void SetBrake(bool value) => ExternalBrake = value;
-
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;

@@ -69,7 +69,7 @@ public sealed class FollowCamera : Behaviour
     public float MaxLiftPitch { get; set; } = 72f;
 
     /// <summary>The pitch actually used this frame: <see cref="Pitch"/>, or higher while a wall stands in the way.</summary>
-    public float CurrentPitch => _pitch;
+    internal float CurrentPitch => _pitch;
 
     /// <summary>A drag area whose drags orbit the view; while it is set, drags elsewhere do not (hide it to block turning).</summary>
     public DragArea? TouchArea { get; set; }

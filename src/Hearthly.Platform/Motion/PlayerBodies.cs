@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthly.Platform.Physics;
 
 namespace Hearthly.Platform.Motion;
@@ -57,17 +56,5 @@ public static class PlayerBodies
             }
         }
         return walker;
-    }
-
-    /// <summary>Puts the controlled body at a place; false when the player controls nothing now.</summary>
-    public static bool TeleportControlled(Engine engine, Vector3 position, Quaternion? rotation = null)
-    {
-        ControlledBody? body = FindControlled(engine);
-        if (body == null)
-        {
-            return false;
-        }
-        body.Teleport(position, rotation);
-        return true;
     }
 }

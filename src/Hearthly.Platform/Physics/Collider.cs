@@ -28,15 +28,8 @@ public abstract class Collider : Component
     /// <summary>Centre of the volume in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
-
     /// <summary>Enabled and on an object active in the hierarchy: the collider takes part in contacts and ray casts.</summary>
     public bool IsLive => Enabled && IsAttached && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
-
-    /// <summary>Axis-aligned world bounds of the volume, as of the last physics refresh.</summary>
-    public Vector3 BoundsMin => Shape.Min;
-
-    public Vector3 BoundsMax => Shape.Max;
 
     protected internal override void OnAttached() => Engine.Physics.Register(this);
 

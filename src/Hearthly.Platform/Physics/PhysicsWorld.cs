@@ -44,9 +44,9 @@ public sealed class PhysicsWorld
     public long StepCount { get; private set; }
 
     /// <summary>Contacts (trigger and solid) held after the last step.</summary>
-    public int ContactCount => _contacts.Count;
+    internal int ContactCount => _contacts.Count;
 
-    public int ColliderCount => _registry.Count;
+    internal int ColliderCount => _registry.Count;
 
     internal Engine Engine => _engine;
 

@@ -51,7 +51,7 @@ public sealed class Preferences
     public StorageNotice PendingNotice { get; private set; }
 
     /// <summary>True from a failed save until a save succeeds again.</summary>
-    public bool SaveFailing => _saveFailure != null;
+    internal bool SaveFailing => _saveFailure != null;
 
     /// <summary>The grown-up has seen the notice.</summary>
     public void DismissNotice() => PendingNotice = StorageNotice.None;

@@ -1,4 +1,5 @@
 using Hearthly.Gameplay;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 
@@ -18,6 +19,7 @@ public sealed class MatchingObjects : Behaviour
     public bool isFinal;
 
     /// <summary>The items, one shown at a time; the last child of each is its revealed answer.</summary>
+    [ExpectsChild("last", Role = "the item's revealed answer")]
     public List<SceneObject> Objects = new();
 
     public SceneObject? Tick;

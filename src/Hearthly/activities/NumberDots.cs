@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
 
@@ -8,6 +9,7 @@ namespace Hearthly.Activities;
 /// <see cref="which"/>-th number in that text, from 0). Numbers above its child count show no dots, only the
 /// digits, since a row of forty dots is no help in counting.
 /// </summary>
+[ExpectsChild("0", Role = "the first dot")]
 public sealed class NumberDots : Behaviour
 {
     public Text? number;

@@ -59,10 +59,10 @@ public sealed class QuizScreenHandler : Behaviour
     private Sequence? _reading;
 
     /// <summary>The button that carries the wrong number of the current question.</summary>
-    public SceneObject? WrongOption => WrongRef;
+    internal SceneObject? WrongOption => WrongRef;
 
     /// <summary>The button that carries the right number of the current question.</summary>
-    public SceneObject? RightOption => RightRef;
+    internal SceneObject? RightOption => RightRef;
 
     protected override void OnStart()
     {

@@ -28,7 +28,7 @@ public sealed class shape_detection : Behaviour
     private int tri;
 
     /// <summary>The shape code chosen last.</summary>
-    public int ChosenShape => sq;
+    internal int ChosenShape => sq;
 
     /// <summary>The colour code chosen last.</summary>
     public int ChosenColour => tri;

@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using System.Globalization;
 using System.Numerics;
 using Hearthly.Gameplay.Assets;
@@ -32,6 +33,7 @@ public sealed class VehicleSelection_Handler : Behaviour
     public SceneObject? unlockButton;
 
     /// <summary>The locked panel; its child 0 carries the price.</summary>
+    [ExpectsChild("0", typeof(Text), Role = "the price", Blank = true)]
     public SceneObject? carLocked;
     public SceneObject? insufficientCoins;
     public SceneObject? videoCoins;

@@ -39,9 +39,6 @@ public sealed class ChildGuide : Behaviour
     /// <summary>The marker the guide shows now; null while it shows nothing.</summary>
     public GuideMarker? Target { get; private set; }
 
-    /// <summary>True while the edge arrow is out because the point is off screen.</summary>
-    public bool PointsFromEdge => EdgeArrow != null && EdgeArrow.ActiveSelf;
-
     protected override void OnEnabled() => HideAll();
 
     protected override void OnDisabled() => HideAll();

@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
@@ -10,6 +11,7 @@ namespace Hearthly.Interactions;
 /// near is sucked up (hidden), and the task gauge shows the share of the room still dusty, so the gauge
 /// empties as the floor comes clean. A clean room shows what comes next (the next room, sparkles, the goal).
 /// </summary>
+[ExpectsChild("0", Role = "a speck of dust (a room with none never comes clean)")]
 public sealed class VacuumDust : Behaviour
 {
     /// <summary>The vacuum figure: dust goes only while it is out.</summary>

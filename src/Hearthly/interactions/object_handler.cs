@@ -1,4 +1,5 @@
 using Hearthly.Gameplay;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
@@ -12,6 +13,7 @@ namespace Hearthly.Interactions;
 /// and the task counts (or, on the last spot, the level is complete). Each spot works once; chained through
 /// <see cref="next_trigger"/> they lead the child through the day. Every object field may be left empty.
 /// </summary>
+[ExpectsChild("2", Role = "the spot's marker on the ground")]
 public sealed class object_handler : Behaviour
 {
     public SceneObject? object_on;

@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Services;
@@ -11,6 +12,7 @@ namespace Hearthly.Shell;
 /// with its close button or the back key. The reader's object stays active; its first child is the
 /// screen it shows.
 /// </summary>
+[ExpectsChild("0", Role = "the screen it shows")]
 public sealed class DocumentReader : Behaviour
 {
     // Lines moved per notch of the mouse wheel.

@@ -1,3 +1,4 @@
+using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
@@ -11,6 +12,7 @@ namespace Hearthly.Shell;
 /// has two digits, a wrong one closes the gate, and a tap beside the panel closes it too.
 /// The gate's object stays active; its first child is the screen it shows.
 /// </summary>
+[ExpectsChild("0", Role = "the screen it shows")]
 public sealed class GrownUpsGate : Behaviour
 {
     private static readonly string[] NumberWords = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
@@ -51,7 +53,7 @@ public sealed class GrownUpsGate : Behaviour
     public int Answer { get; private set; }
 
     /// <summary>Which digit each place of the pad shows now, in the scene's order of places.</summary>
-    public IReadOnlyList<int> DigitAtPlace => _digitAtPlace;
+    internal IReadOnlyList<int> DigitAtPlace => _digitAtPlace;
 
     private readonly List<int> _digitAtPlace = new();
 

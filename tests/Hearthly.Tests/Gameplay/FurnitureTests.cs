@@ -39,11 +39,11 @@ public sealed class FurnitureTests
             (Vector3 drawnMin, Vector3 drawnMax) = DrawnBounds(piece);
             var box = piece.GetComponent<BoxCollider>()!;
             // The footprint is what she walks round; high enough that she never climbs it (ornaments on top aside).
-            Vector3 worst = Vector3.Max(Vector3.Abs(box.BoundsMin - drawnMin), Vector3.Abs(box.BoundsMax - drawnMax));
-            bool tallEnough = box.BoundsMax.Y >= MathF.Min(drawnMax.Y, 0.8f) - Tolerance;
+            Vector3 worst = Vector3.Max(Vector3.Abs(box.Shape.Min - drawnMin), Vector3.Abs(box.Shape.Max - drawnMax));
+            bool tallEnough = box.Shape.Max.Y >= MathF.Min(drawnMax.Y, 0.8f) - Tolerance;
             if (MathF.Max(worst.X, worst.Z) > Tolerance || !tallEnough)
             {
-                wrong.Add($"{piece.Name}: collider {box.BoundsMin}..{box.BoundsMax}, drawn {drawnMin}..{drawnMax}");
+                wrong.Add($"{piece.Name}: collider {box.Shape.Min}..{box.Shape.Max}, drawn {drawnMin}..{drawnMax}");
             }
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
@@ -62,14 +62,14 @@ public sealed class FurnitureTests
         var sofa = rig.Engine.FindByPath("Houses/FamilyHouse/Furniture/Sofa")!.GetComponent<BoxCollider>()!;
 
         // Straight at the front of the sofa, a hand's width in from its end, as a child steering for the door would.
-        walker.Teleport(new Vector3(sofa.BoundsMax.X - 0.2f, 0, sofa.BoundsMax.Z + 1.2f));
+        walker.Teleport(new Vector3(sofa.Shape.Max.X - 0.2f, 0, sofa.Shape.Max.Z + 1.2f));
         double took = rig.SecondsUntil(() =>
         {
             walker.ExternalMove = new Vector2(0, -1);
-            return walker.Transform.Position.Z < sofa.BoundsMin.Z;
+            return walker.Transform.Position.Z < sofa.Shape.Min.Z;
         }, 3);
         Assert.InRange(took, 0, 1.5);
-        Assert.True(walker.Transform.Position.X - 0.3f > sofa.BoundsMax.X, "she went round the near end");
+        Assert.True(walker.Transform.Position.X - 0.3f > sofa.Shape.Max.X, "she went round the near end");
     }
 
     private static (Vector3 Min, Vector3 Max) DrawnBounds(SceneObject piece)

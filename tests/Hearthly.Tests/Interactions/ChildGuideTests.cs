@@ -129,7 +129,6 @@ public sealed class ChildGuideTests
         g.Go();
         SceneObject edge = g.Guide.EdgeArrow!;
         Assert.True(shown == edge.ActiveSelf, why);
-        Assert.True(shown == g.Guide.PointsFromEdge, why);
         if (!shown)
         {
             return;
@@ -186,7 +185,7 @@ public sealed class ChildGuideTests
         // Inside the house the way out comes first, so the arrow never points through a wall at the car.
         Assert.Same(frontDoor, guide.Target!.SceneObject);
 
-        Assert.True(Hearthly.Platform.Motion.PlayerBodies.TeleportControlled(rig.Engine, frontDoor.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0)));
+        Hearthly.Platform.Motion.PlayerBodies.FindControlled(rig.Engine)!.Teleport(frontDoor.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0));
         rig.SecondsUntil(() => guide.Target?.SceneObject == carDoor, 2);
         Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);

@@ -59,7 +59,7 @@ public sealed class MessageHandlerTests
         Assert.False(d.secObjective_dailoug!.ActiveSelf);
 
         SceneObject spot = d.CurrentLevelRoot!.Transform.Find("Props/DoorHint")!.SceneObject;
-        Assert.True(PlayerBodies.TeleportControlled(rig.Engine, spot.Transform.Position));
+        PlayerBodies.FindControlled(rig.Engine)!.Teleport(spot.Transform.Position);
         rig.Frames(2);
 
         Assert.True(d.secObjective_dailoug.ActiveSelf);

@@ -64,8 +64,8 @@ public sealed class RollingWheelsTests
     public void TheFrontWheelsTurnWithTheSteeringAndTheBackOnesDoNot()
     {
         var c = new CarRig(driven: true);
-        c.Controller!.SetSteer(1f);
-        c.Controller.SetThrottle(1f);
+        c.Controller!.ExternalSteer = 1f;
+        c.Controller.ExternalThrottle = 1f;
         c.Rig.Frames(20);
 
         float Heading(int i)

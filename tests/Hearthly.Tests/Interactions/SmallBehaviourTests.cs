@@ -272,7 +272,7 @@ public sealed class SmallBehaviourTests
         Transform door = rig.Engine.Roots.Select(r => r.Transform.Find("FamilyHouse")).First(t => t != null)!.Parent!
             .Find("NeighbourHouse/Entrance/NeighbourDoor")!;
 
-        Assert.True(PlayerBodies.TeleportControlled(rig.Engine, door.Position + new Vector3(1, 0, 0.3f)));
+        PlayerBodies.FindControlled(rig.Engine)!.Teleport(door.Position + new Vector3(1, 0, 0.3f));
         rig.SecondsUntil(() => GameConstants.HouseNo == 1, 5);
         Assert.Equal(0, GameConstants.doorNo);
 

@@ -33,7 +33,7 @@ public sealed class CarDrivingTests
         // A wall 0.4 thick across the way, its near face wallDistance from the car's origin.
         float centre = MathF.Sign(pedal) * (wallDistance + 0.2f);
         w.Box("Wall", new Vector3(0, 1.5f, centre), new Vector3(12, 3, 0.4f));
-        car.SetThrottle(pedal);
+        car.ExternalThrottle = pedal;
         w.Frames(2);
 
         float hardestDrop = 0f;
@@ -58,7 +58,7 @@ public sealed class CarDrivingTests
     {
         var (w, car) = CarAt(Vector3.Zero);
         w.Box("Kerb wall", new Vector3(1.4f, 1f, 40f), new Vector3(0.3f, 2f, 80f));
-        car.SetThrottle(1f);
+        car.ExternalThrottle = 1f;
         w.Frames(60 * 3);
         Assert.True(car.Speed > car.MaxSpeed * 0.9f, $"only {car.Speed} m/s");
     }
@@ -68,11 +68,11 @@ public sealed class CarDrivingTests
     {
         var (w, car) = CarAt(Vector3.Zero);
         w.Box("Wall", new Vector3(0, 1.5f, 8.2f), new Vector3(12, 3, 0.4f));
-        car.SetThrottle(1f);
+        car.ExternalThrottle = 1f;
         w.Frames(60 * 6);
         Assert.Equal(0f, car.Speed);
 
-        car.SetSteer(1f);
+        car.ExternalSteer = 1f;
         w.Frames(60 * 3);
         Vector3 forward = car.Transform.Forward;
         Assert.True(forward.X > 0.5f, $"still facing {forward}");
@@ -89,7 +89,7 @@ public sealed class CarDrivingTests
         var (w, car) = CarAt(Vector3.Zero);
         w.Frames(1);
         car.Transform.Rotation = tipped;
-        car.SetThrottle(1f);
+        car.ExternalThrottle = 1f;
         w.Frames(1);
         Assert.True(car.Transform.Up.Y > 0.9999f, $"{why}: up is {car.Transform.Up}");
         Vector3 f = car.Transform.Forward;

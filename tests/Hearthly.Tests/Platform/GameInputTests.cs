@@ -39,7 +39,7 @@ public sealed class GameInputTests
                 w.Engine.Input.MoveAxis = new Vector2(0, 1);
                 break;
             case Push.OnScreen when body is CarController car:
-                car.SetThrottle(1f);
+                car.ExternalThrottle = 1f;
                 break;
             case Push.OnScreen:
                 ((ThirdPersonCharacter)body).ExternalMove = new Vector2(0, 1);

@@ -409,7 +409,7 @@ public sealed class MotionCharacterTests
         w.Steps(2);
         Assert.Equal(1, atHere.Count("enter:Mother"));
 
-        Assert.True(PlayerBodies.TeleportControlled(w.Engine, new Vector3(30, 0, 0)));
+        PlayerBodies.FindControlled(w.Engine)!.Teleport(new Vector3(30, 0, 0));
         Assert.Equal(new Vector3(30, 0, 0), mother.Transform.Position);
         w.Steps(1);
         Assert.Equal(new[] { "enter:Mother" }, atThere.Heard);

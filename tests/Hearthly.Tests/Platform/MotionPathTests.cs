@@ -94,7 +94,7 @@ public sealed class MotionPathTests
         CarController car = carObj.AddComponent<CarController>();
         w.Box("Wall", new Vector3(0, 1.5f, 40), new Vector3(30, 3, 1));
 
-        car.SetThrottle(1f);
+        car.ExternalThrottle = 1f;
         w.Frames(60);
         Assert.False(car.CanControl);
         Assert.Equal(0f, carObj.Transform.Position.Z, 3);
@@ -107,8 +107,8 @@ public sealed class MotionPathTests
         Assert.Equal(37.5f - car.WallGap, carObj.Transform.Position.Z, 0.05f);
         Assert.True(car.Speed < car.MaxSpeed);
 
-        car.SetThrottle(0f);
-        car.SetBrake(true);
+        car.ExternalThrottle = 0f;
+        car.ExternalBrake = true;
         w.Frames(120);
         Assert.Equal(0f, car.Speed);
     }
@@ -127,10 +127,10 @@ public sealed class MotionPathTests
         w.Frames(2);
         Assert.Equal(0f, follow.Yaw, 1);
 
-        car.SetThrottle(1f);
-        car.SetSteer(1f);
+        car.ExternalThrottle = 1f;
+        car.ExternalSteer = 1f;
         w.Frames(90);
-        car.SetSteer(0f);
+        car.ExternalSteer = 0f;
         w.Frames(120);
         float heading = MathF.Atan2(carObj.Transform.Forward.X, carObj.Transform.Forward.Z) * 180f / MathF.PI;
         Assert.True(MathF.Abs(heading) > 30f, $"heading {heading}");

@@ -177,7 +177,6 @@ public sealed class PhysicsContactTests
         Assert.Equal(new[] { "enter:Bumper", "stay:Bumper", "stay:Bumper" }, onSpot.Heard);
         Assert.Equal(new[] { "enter:Spot", "stay:Spot", "stay:Spot" }, onBumper.Heard);
         Assert.Empty(onCar.Heard);
-        Assert.Same(car.GetComponent<Rigidbody>(), bumper.GetComponent<BoxCollider>()!.AttachedRigidbody);
     }
 
     [Fact]

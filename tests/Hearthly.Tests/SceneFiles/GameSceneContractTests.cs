@@ -30,6 +30,7 @@ public sealed class GameSceneContractTests : IDisposable
         { "a marker after the goal of family level 3", "gameplay/family-03.yaml", "child 3/4 of `FamilyLevels` is `Marker`, which has no LevelCompletehandler, but `Gameplay_Script_Handler.totalLevels_Parent` (gameplay.yaml:" },
         { "the audio manager's spare source taken away", "startup.yaml", "`SoundManager` has no child 3 (it has 3 children), but `SoundManager_Script` (startup.yaml:" },
         { "a level button's number before its lock", "templates/menu-ui.yaml", "child 0/0 of `Canvas/FamilyLevels/Grid` is `Number`, which has no Image, but `Menus_Script_Handler.levelParent` (menu.yaml:" },
+        { "the first room of family level 9 without dust", "gameplay/family-09.yaml", "has no child 0 (it has none), but `VacuumDust` (gameplay/family-09.yaml:" },
         { "the pause button's binding taken away", "gameplay/ui.yaml", "/PauseButton` does nothing when pressed: bind an operation to its `onClick` (a key shortcut only presses it)" },
     };
 
@@ -109,6 +110,17 @@ public sealed class GameSceneContractTests : IDisposable
                 ui.Insert(numberEnd + 1, lockLine);
                 Save("templates/menu-ui.yaml", ui);
                 return lockAt + 1;
+            }
+            case "the first room of family level 9 without dust":
+            {
+                // A room with no specks would never come clean, and the day would wait for it for ever.
+                List<string> level = Lines("gameplay/family-09.yaml");
+                int dust = level.FindIndex(l => l.Trim() == "- name: Dust");
+                int children = level.FindIndex(dust, l => l.Trim() == "children:");
+                int end = level.FindIndex(children + 1, l => !l.TrimStart().StartsWith("- {use: DustSpeck", StringComparison.Ordinal));
+                level.RemoveRange(children, end - children);
+                Save("gameplay/family-09.yaml", level);
+                return dust + 1;
             }
             case "the pause button's binding taken away":
             {
