@@ -41,11 +41,17 @@ public sealed class ChildGuide : Behaviour
 
     protected override void OnEnabled() => HideAll();
 
-    protected override void OnDisabled() => HideAll();
+    protected override void OnDisabled()
+    {
+        Target = null;
+        GuideMarkers.Of(Engine).Shown = null;
+        HideAll();
+    }
 
     protected override void OnAfterUpdate()
     {
         Target = PickTarget();
+        GuideMarkers.Of(Engine).Shown = Target;
         if (Target == null)
         {
             HideAll();
@@ -55,14 +61,15 @@ public sealed class ChildGuide : Behaviour
         Vector3 point = Target.Transform.Position;
         if (Ring != null)
         {
-            float pulse = Target.Radius * (1f + 0.08f * MathF.Sin(t * 4f));
+            // A faint breath, never wider than the trigger by more than a few centimetres.
+            float pulse = Target.RingRadius * (1f + 0.02f * MathF.Sin(t * 4f));
             Ring.Transform.Position = point + new Vector3(0f, 0.06f, 0f);
             Ring.Transform.LocalScale = new Vector3(pulse, 1f, pulse);
             SetShown(Ring, true);
         }
         if (Pointer != null)
         {
-            Pointer.Transform.Position = point + new Vector3(0f, Target.Height + 0.3f * MathF.Sin(t * 3f), 0f);
+            Pointer.Transform.Position = point + new Vector3(0f, Target.Height + 0.15f * MathF.Sin(t * 3f), 0f);
             Pointer.Transform.LocalEulerAngles = new Vector3(0f, t * 120f % 360f, 0f);
             SetShown(Pointer, true);
         }

@@ -12,6 +12,13 @@ public sealed class GuideMarkers
 
     public IReadOnlyList<GuideMarker> Live => _live;
 
+    /// <summary>
+    /// The marker the guide shows this frame (null while it shows nothing): its <c>Transform.Position</c> is the
+    /// centre of the ring on the ground, the arrow bobs <see cref="GuideMarker.Height"/> over it. Anything that
+    /// must keep the mark in view (the camera, a check of the controls) asks here.
+    /// </summary>
+    public GuideMarker? Shown { get; internal set; }
+
     public static GuideMarkers Of(Engine engine)
     {
         GuideMarkers? markers = engine.GetService<GuideMarkers>();

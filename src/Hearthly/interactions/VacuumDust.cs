@@ -88,6 +88,12 @@ public sealed class VacuumDust : Behaviour
         {
             _clean = true;
             cheer?.SetTrigger("Wave");
+            // A clean room is no longer where the guide leads: the next room's mark (or the goal) takes over.
+            GuideMarker? mark = GetComponent<GuideMarker>();
+            if (mark != null)
+            {
+                mark.Enabled = false;
+            }
             for (int i = 0; i < whenClean.Count; i++)
             {
                 whenClean[i]?.SetActive(true);

@@ -3,7 +3,9 @@ using Hearthly.Gameplay;
 using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -190,5 +192,97 @@ public sealed class ChildGuideTests
         Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
         Assert.Equal(carDoor.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
+    }
+
+    public static TheoryData<int> FamilyDays() => new(Enumerable.Range(1, 12));
+
+    // Every mark of the day, shown or not yet: it stands on the trigger it is for, and its ring is the trigger's size,
+    // so where the ring is drawn is exactly where stepping in counts.
+    [Theory]
+    [MemberData(nameof(FamilyDays))]
+    public void EveryMarkSitsOnItsTriggerWithARingOfTheTriggersSize(int day)
+    {
+        GameplayRig rig = GameplayRig.Start(0, day);
+        var markers = new List<GuideMarker>();
+        rig.Director.CurrentLevelRoot!.GetComponentsInChildren(markers, includeInactive: true);
+        var wrong = new List<string>();
+        foreach (GuideMarker m in markers)
+        {
+            BoxCollider? trigger = m.Trigger;
+            if (trigger == null)
+            {
+                continue;
+            }
+            Vector3 scale = trigger.Transform.LossyScale;
+            float halfX = MathF.Abs(trigger.Size.X * scale.X) * 0.5f;
+            float halfZ = MathF.Abs(trigger.Size.Z * scale.Z) * 0.5f;
+            // The mark's place in the trigger's own frame, on the ground.
+            Matrix4x4.Invert(trigger.Transform.WorldMatrix, out Matrix4x4 toLocal);
+            Vector3 at = Vector3.Transform(m.Transform.Position, toLocal) * scale - (trigger.Center * scale);
+            if (MathF.Abs(at.X) > halfX || MathF.Abs(at.Z) > halfZ)
+            {
+                wrong.Add($"{m.SceneObject.Name}: mark at {m.Transform.Position} is off its trigger");
+            }
+            if (MathF.Abs(m.RingRadius - MathF.Min(halfX, halfZ)) > 0.03f)
+            {
+                wrong.Add($"{m.SceneObject.Name}: ring {m.RingRadius:0.00} m for a trigger {MathF.Min(halfX, halfZ):0.00} m across its half");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"day {day}: " + string.Join("; ", wrong));
+    }
+
+    // Day 1's house flight keeps its camera the active view here, so its first step is seen in the play-throughs only.
+    public static TheoryData<int> DaysWithAPlayerViewAtOnce() => new(Enumerable.Range(2, 11));
+
+    // As play starts, the ring and the arrow of the first step as the player's camera sees them are never under one
+    // of the screen's controls (the pad, the buttons, the clock, the gauges).
+    [Theory]
+    [MemberData(nameof(DaysWithAPlayerViewAtOnce))]
+    public void TheFirstStepsMarkIsNotUnderAControl(int day)
+    {
+        GameplayRig rig = GameplayRig.Start(0, day).Play();
+        GuideMarkers markers = GuideMarkers.Of(rig.Engine);
+        rig.SecondsUntil(() => markers.Shown != null && PlayerView(rig.Engine) != null, 40);
+        // The camera settles behind her first.
+        rig.Seconds(2);
+        GuideMarker? mark = markers.Shown;
+        Transform? view = PlayerView(rig.Engine);
+        Assert.True(mark != null && view != null, $"day {day}: mark {mark?.SceneObject.Name}, view {MotionRegistry.Of(rig.Engine).ActiveView(rig.Engine)?.SceneObject.Name}");
+        var covered = new List<string>();
+        Vector3 at = mark!.Transform.Position;
+        foreach ((string part, Vector3 point) in new[] { ("ring", at), ("arrow", at + new Vector3(0, mark.Height + 0.6f, 0)) })
+        {
+            Vector2? screen = OnScreen(rig.Engine, view!, point);
+            Graphic? hit = screen == null ? null : rig.Engine.Ui.HitTest(screen.Value);
+            // The see-through drag area under the whole screen covers nothing.
+            if (hit != null && hit.Color.A > 0)
+            {
+                covered.Add($"{part} of {mark.SceneObject.Name} under {hit.SceneObject.Name} at {screen}");
+            }
+        }
+        Assert.True(covered.Count == 0, $"day {day}: " + string.Join("; ", covered));
+    }
+
+    private static Transform? PlayerView(Engine engine)
+    {
+        Transform? view = MotionRegistry.Of(engine).ActiveView(engine);
+        return view?.SceneObject.GetComponent<FollowCamera>() != null ? view : null;
+    }
+
+    // Where a point of the world lands on the screen (pixels, y down), or null when it is behind the view.
+    private static Vector2? OnScreen(Engine engine, Transform view, Vector3 point)
+    {
+        Vector3 d = point - view.Position;
+        float z = Vector3.Dot(d, view.Forward);
+        if (z < 0.1f)
+        {
+            return null;
+        }
+        float tanY = MathF.Tan(view.SceneObject.GetComponent<Camera>()!.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float w = engine.Screen.Width;
+        float h = engine.Screen.Height;
+        float sx = Vector3.Dot(d, view.Right) / z / (tanY * w / h);
+        float sy = Vector3.Dot(d, view.Up) / z / tanY;
+        return new Vector2((1f + sx) * w * 0.5f, (1f - sy) * h * 0.5f);
     }
 }
