@@ -1,4 +1,7 @@
+using System.Numerics;
 using Hearthly.Interactions;
+using Hearthly.Platform;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
@@ -23,6 +26,15 @@ public sealed class ToolGaugeTests
         if (!withTarget)
         {
             rig.Target.SetActive(false);
+        }
+        if (nozzle == Nozzle.Watering && targetTag != PlantingScenario.PlantTag)
+        {
+            // Still the garden day: its plants are there, behind her, out of the water's way.
+            SceneObject plants = rig.Rig.Make("Plants", rig.Level);
+            plants.Tag = PlantingScenario.PlantTag;
+            plants.Transform.Position = new Vector3(0, 0, -3);
+            plants.AddComponent<BoxCollider>().Size = Vector3.One;
+            plants.AddComponent<WaterTarget>().daysChore = true;
         }
         switch (nozzle)
         {
