@@ -199,6 +199,20 @@ public sealed class ToolGaugeTests
         Assert.InRange(seconds, 1.95, 2.05);
     }
 
+    // The garden day is the day whose level holds the plants; there the watering looks every frame, wherever
+    // the water goes, and names only what it lands on.
+    [Fact]
+    public void OnTheGardenDayTheWateringLooksEveryFrameEvenWhenTheWaterLandsOnNothing()
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(Nozzle.Watering, 1f, "water");
+        rig.Nozzle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rig.Rig.Frames(10);
+        Assert.Equal(10, rig.Rig.Count("machutun1"));
+        Assert.Equal(10, rig.Rig.Count("machutun2"));
+        Assert.False(rig.Rig.Logged("machutun3"));
+        Assert.Equal(1f, gauge.Value);
+    }
+
     // A planted spot its level file does not name as the day's chore, even on the garden day: the watering does not count.
     [Theory]
     [InlineData(3, false)]
