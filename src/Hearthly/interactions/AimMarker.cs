@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
@@ -5,8 +6,9 @@ using Hearthly.Platform.Rendering;
 namespace Hearthly.Interactions;
 
 /// <summary>
-/// Shows the child where the water from a nozzle lands: a marker at the spot the nozzle's ray hits, in the
-/// "on target" look (and splashing) when what it hits carries the chore's tag, in the plain look otherwise.
+/// Shows the child where the water from a nozzle lands: a marker at the spot the water lands on
+/// (<see cref="WaterAim"/>, the nozzle's own forgiving aim), in the "on target" look (and splashing) when what it
+/// lands on carries the chore's tag, so in exactly the frames the water counts; in the plain look otherwise.
 /// Nothing ahead, or nothing near, hides it.
 /// </summary>
 public sealed class AimMarker : Behaviour
@@ -26,6 +28,8 @@ public sealed class AimMarker : Behaviour
 
     private MeshRenderer? _look;
 
+    private readonly WaterAim _aim = new();
+
     protected override void OnStart() => _look = marker?.GetComponent<MeshRenderer>();
 
     protected override void OnAfterUpdate()
@@ -34,7 +38,9 @@ public sealed class AimMarker : Behaviour
         {
             return;
         }
-        bool hit = Engine.Physics.Raycast(Transform.Position, Transform.Forward, out RaycastHit landing) && landing.Distance <= reach;
+        bool lands = _aim.Land(this, 1f, targetTag, out RaycastHit landing);
+        bool onIt = lands && landing.Collider.SceneObject.CompareTag(targetTag);
+        bool hit = onIt || (lands && landing.Distance <= reach);
         if (marker.ActiveSelf != hit)
         {
             marker.SetActive(hit);
@@ -43,9 +49,9 @@ public sealed class AimMarker : Behaviour
         {
             return;
         }
-        bool onIt = landing.Collider.SceneObject.CompareTag(targetTag);
         // Just short of the surface, so the marker shows in front of it rather than inside.
-        marker.Transform.Position = landing.Point - Transform.Forward * 0.05f;
+        Vector3 along = landing.Distance > 1e-4f ? (landing.Point - Transform.Position) / landing.Distance : Transform.Forward;
+        marker.Transform.Position = landing.Point - along * 0.05f;
         if (_look != null)
         {
             _look.Material = onIt ? onTarget : offTarget;

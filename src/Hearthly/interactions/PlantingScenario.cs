@@ -6,9 +6,10 @@ using Hearthly.Platform.Physics;
 namespace Hearthly.Interactions;
 
 /// <summary>
-/// The watering can: while its water lands on a planted spot (tagged "water") that its level file names as the
-/// day's chore (<see cref="WaterTarget"/>), the watering gauge, the director's fire gauge, goes down; when it is
-/// empty the water stops and the day is done. Anywhere else it only notes that it looked.
+/// The watering can: on the garden day (the day whose level file names a planted spot tagged "water" as its chore,
+/// <see cref="WaterTarget"/>), while its water lands on something tagged "water", the watering gauge, the
+/// director's fire gauge, goes down; when it is empty the water stops and the day is done. On any other day it
+/// only notes that it looked.
 /// </summary>
 public sealed class PlantingScenario : Behaviour
 {
@@ -36,12 +37,18 @@ public sealed class PlantingScenario : Behaviour
         {
             return;
         }
-        Collider? hit = WaterGauge.Cast(this, rayDistance);
-        if (!WaterGauge.IsDaysChore(hit))
+        // Only on the garden day, the day whose level file holds the watering's chore target; the answer is
+        // kept for the day, so looking costs nothing frame to frame.
+        if (!_gauge.Aim.DayHoldsChore(PlantTag))
         {
             return;
         }
         Log.Info("machutun2");
+        Collider? hit = _gauge.Cast(this, rayDistance);
+        if (hit == null)
+        {
+            return;
+        }
         WaterGauge.Name(this, hit);
         Log.Info("machutun3");
         if (director.fireSlider == null || !_gauge.Hits(hit))

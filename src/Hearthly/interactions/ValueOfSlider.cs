@@ -29,7 +29,7 @@ public sealed class ValueOfSlider : Behaviour
     protected override void OnAfterUpdate()
     {
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
-        Collider? hit = WaterGauge.Cast(this, rayDistance);
+        Collider? hit = _gauge.Cast(this, rayDistance);
         WaterGauge.Name(this, hit);
         if (director?.taskslider == null || !_gauge.Hits(hit))
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Platform.Physics;
@@ -31,16 +30,16 @@ public sealed class WaterGauge
     /// <summary>Forgets the last look; a nozzle switched on again starts afresh.</summary>
     public void Reset() => _wasEmpty = false;
 
+    /// <summary>Where the water lands, forgiving a child's aim; the marker beside the nozzle uses the same.</summary>
+    public WaterAim Aim { get; } = new();
+
     /// <summary>
-    /// Casts a ray from the nozzle along its forward axis. The direction is the axis scaled by
-    /// <paramref name="rayDistance"/>; the ray itself has no length limit, so only a distance of 0 misses.
-    /// Returns the hit collider, or null; <see cref="Name"/> writes what it hit to the log.
+    /// Casts the nozzle's water along its forward axis (scaled by <paramref name="rayDistance"/>; the ray has no
+    /// length limit, so only a distance of 0 misses), onto this gauge's target when she roughly faces it
+    /// (<see cref="WaterAim"/>). Returns the hit collider, or null; <see cref="Name"/> writes what it hit to the log.
     /// </summary>
-    public static Collider? Cast(Behaviour nozzle, float rayDistance)
-    {
-        Vector3 direction = nozzle.Transform.Forward * rayDistance;
-        return nozzle.Engine.Physics.Raycast(nozzle.Transform.Position, direction, out RaycastHit hit) ? hit.Collider : null;
-    }
+    public Collider? Cast(Behaviour nozzle, float rayDistance) =>
+        Aim.Land(nozzle, rayDistance, _tag, out RaycastHit hit) ? hit.Collider : null;
 
     /// <summary>Writes the name of what the water landed on to the nozzle's log (nothing for a miss).</summary>
     public static void Name(Behaviour nozzle, Collider? hit)

@@ -45,6 +45,7 @@ public sealed class PlayerBodyTriggerTests
         Goal,
         PianoWay,
         ActivityDesk,
+        Planting,
     }
 
     // Every kind of spot, with whether the mother walking in and the car driving in set it off. A passer-by
@@ -74,6 +75,7 @@ public sealed class PlayerBodyTriggerTests
     [InlineData(Spot.Goal, true, true)]
     [InlineData(Spot.PianoWay, true, false)]
     [InlineData(Spot.ActivityDesk, true, false)]
+    [InlineData(Spot.Planting, true, false)]
     public void EachSpotAnswersTheBodiesItIsMadeFor(Spot kind, bool onFoot, bool car)
     {
         Assert.Equal(onFoot, SetsOff(kind, PlayerBody.OnFoot));
@@ -216,6 +218,14 @@ public sealed class PlayerBodyTriggerTests
                 spot.AddComponent<pianoplay>().triggeryellow = ring;
                 return () => !ring.ActiveSelf;
             }
+            case Spot.Planting:
+                spot.AddComponent<DestroyPlantTrigger>();
+                // It closes 2 s after she steps in: a little after, it has closed.
+                return () =>
+                {
+                    d.Rig.Seconds(0.2);
+                    return !spot.GetComponent<BoxCollider>()!.Enabled;
+                };
             default:
                 return Shows(o => spot.AddComponent<ActivityDesk>().screen = o);
         }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Hearthly.Interactions;
+using Hearthly.Platform;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
@@ -23,6 +26,15 @@ public sealed class ToolGaugeTests
         if (!withTarget)
         {
             rig.Target.SetActive(false);
+        }
+        if (nozzle == Nozzle.Watering && targetTag != PlantingScenario.PlantTag)
+        {
+            // Still the garden day: its plants are there, behind her, out of the water's way.
+            SceneObject plants = rig.Rig.Make("Plants", rig.Level);
+            plants.Tag = PlantingScenario.PlantTag;
+            plants.Transform.Position = new Vector3(0, 0, -3);
+            plants.AddComponent<BoxCollider>().Size = Vector3.One;
+            plants.AddComponent<WaterTarget>().daysChore = true;
         }
         switch (nozzle)
         {
@@ -185,6 +197,20 @@ public sealed class ToolGaugeTests
             rig.Rig.Engine.Log.Entries.Select(e => e.Message).SkipWhile(m => m != "machutun1").Take(7));
         double seconds = rig.Rig.SecondsUntil(() => rig.Director.level_complete!.ActiveSelf, 5);
         Assert.InRange(seconds, 1.95, 2.05);
+    }
+
+    // The garden day is the day whose level holds the plants; there the watering looks every frame, wherever
+    // the water goes, and names only what it lands on.
+    [Fact]
+    public void OnTheGardenDayTheWateringLooksEveryFrameEvenWhenTheWaterLandsOnNothing()
+    {
+        (ToolRig rig, Slider gauge) = NozzleRig(Nozzle.Watering, 1f, "water");
+        rig.Nozzle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rig.Rig.Frames(10);
+        Assert.Equal(10, rig.Rig.Count("machutun1"));
+        Assert.Equal(10, rig.Rig.Count("machutun2"));
+        Assert.False(rig.Rig.Logged("machutun3"));
+        Assert.Equal(1f, gauge.Value);
     }
 
     // A planted spot its level file does not name as the day's chore, even on the garden day: the watering does not count.

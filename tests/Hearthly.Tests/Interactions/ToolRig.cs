@@ -10,7 +10,7 @@ namespace Hearthly.Tests.Interactions;
 /// <summary>
 /// A director with just what the tool gauges touch (the two gauges, the water, the vacuum button, the button
 /// groups, the fade, the end dialog and a level root), a nozzle at the origin facing +Z and a target box 3 m
-/// ahead of it.
+/// ahead of it, in the level root (where a nozzle looks for the day's targets).
 /// </summary>
 internal sealed class ToolRig
 {
@@ -34,7 +34,7 @@ internal sealed class ToolRig
         Working = Rig.Make("Working");
 
         Nozzle = Rig.Make("Nozzle", active: false);
-        Target = Rig.Make("Target");
+        Target = Rig.Make("Target", Level);
         Target.Tag = targetTag;
         Target.Transform.Position = new Vector3(0, 0, 3);
         Target.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);

@@ -169,12 +169,12 @@ public sealed class VacuumGuitarAndSpotTests
     }
 
     [Fact]
-    public void APlantingSpotClosesTwoSecondsAfterItIsFirstTouched()
+    public void APlantingSpotClosesTwoSecondsAfterSheFirstStepsIn()
     {
         var rig = new Rig();
         BoxCollider volume = TestSpots.Trigger(rig, "PlantingSpot", Vector3.Zero, new Vector3(1, 2, 1));
         volume.SceneObject.AddComponent<DestroyPlantTrigger>();
-        ThirdPersonCharacter walker = TestBodies.Walker(rig.Make("Anything"));
+        ThirdPersonCharacter walker = TestBodies.Mother(rig);
         walker.Teleport(new Vector3(0, 0, -5));
         rig.Go();
         rig.Frames(2);
