@@ -31,6 +31,11 @@ public abstract class Collider : Component
     /// <summary>Enabled and on an object active in the hierarchy: the collider takes part in contacts and ray casts.</summary>
     public bool IsLive => Enabled && IsAttached && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
 
+    /// <summary>Axis-aligned world bounds of the volume, as of the last physics refresh.</summary>
+    public Vector3 BoundsMin => Shape.Min;
+
+    public Vector3 BoundsMax => Shape.Max;
+
     protected internal override void OnAttached() => Engine.Physics.Register(this);
 
     protected internal override void OnDetached() => Engine.Physics.Unregister(this);
