@@ -78,8 +78,8 @@ public sealed class LevelFlowTests
     {
         GameplayRig rig = GameplayRig.Start(0, 5);
         Gameplay_Script_Handler d = rig.Director;
-        rig.Timer.TimerVal = 90f;
         rig.Play();
+        rig.Timer.TimerVal = 90f;
         rig.Seconds(1.0);
         Assert.Equal("01:29", rig.Timer.TimerText!.Value);
 
