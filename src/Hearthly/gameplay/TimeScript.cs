@@ -10,6 +10,8 @@ namespace Hearthly.Gameplay;
 /// disables it when the day ends, and a clock that ran on would show a negative time on the result screens.
 /// In relaxed play (a grown-up's setting for the youngest) the clock never runs out: it neither counts
 /// nor fails the level, and its face is hidden, since a clock that stands still means nothing to a child.
+/// The clock counts only while she plays: while one of its <see cref="controls"/> is shown and none of its
+/// <see cref="covers"/> is. The time the opening flight, a message or a fade takes is not taken from the child.
 /// </summary>
 public sealed class TimeScript : Behaviour
 {
@@ -30,6 +32,18 @@ public sealed class TimeScript : Behaviour
     /// <summary>The clock's box on screen, hidden in relaxed play.</summary>
     public SceneObject? clockFace;
 
+    /// <summary>
+    /// What is up while she plays: the control sets (on foot, driving) and the gauges of a chore she stands at. While
+    /// none is shown she cannot play and the clock holds. None listed: it always counts.
+    /// </summary>
+    public List<SceneObject> controls = new();
+
+    /// <summary>What covers play (the objective, a message, the fade); while one is shown the clock holds.</summary>
+    public List<SceneObject> covers = new();
+
+    // Comparing game seconds added up frame by frame: a second that adds up to 0.99999 is still a second.
+    private const double TickEpsilon = 1e-4;
+
     private Sequence? _countdown;
     private Sequence? _failCheck;
     private string[]? _plainTexts;
@@ -42,6 +56,17 @@ public sealed class TimeScript : Behaviour
         if (TimerText != null)
         {
             TimerText.Value = TimerVal.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Sets the time the day gives (a level's own, from its facts) and shows it.</summary>
+    public void SetTime(float seconds)
+    {
+        TimerVal = seconds;
+        BuildTextCache();
+        if (TimerText != null)
+        {
+            TimerText.Value = mm_ss ? ClockText() : PlainText();
         }
     }
 
@@ -68,11 +93,50 @@ public sealed class TimeScript : Behaviour
         _failCheck = null;
     }
 
+    /// <summary>True while she can play: a control set or a chore's gauge is up and nothing covers play.</summary>
+    public bool CanPlay
+    {
+        get
+        {
+            for (int i = 0; i < covers.Count; i++)
+            {
+                if (covers[i] != null && covers[i].ActiveInHierarchy)
+                {
+                    return false;
+                }
+            }
+            if (controls.Count == 0)
+            {
+                return true;
+            }
+            for (int i = 0; i < controls.Count; i++)
+            {
+                if (controls[i] != null && controls[i].ActiveInHierarchy)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     private IEnumerator<Wait> Countdown()
     {
+        double counted = 0;
         while (true)
         {
-            yield return Wait.ForSeconds(1f);
+            // Frame by frame, so a second under a message or before she can move is not counted.
+            yield return Wait.NextFrame;
+            if (!CanPlay)
+            {
+                continue;
+            }
+            counted += Time.DeltaTime;
+            if (counted + TickEpsilon < 1.0)
+            {
+                continue;
+            }
+            counted = Math.Max(counted - 1.0, 0.0);
             if (!Stop)
             {
                 // The clock ends at zero; the failure check takes it from there.

@@ -13,7 +13,7 @@ namespace Hearthly.Tests.Gameplay;
 public sealed class LevelFactsTests : IDisposable
 {
     private const string Day2 = "gameplay/family-02.yaml";
-    private const string ShippedFacts = "LevelFacts: {start: OnFoot, messages: [4]}";
+    private const string ShippedFacts = "LevelFacts: {start: OnFoot, clockSeconds: 240, messages: [4]}";
 
     private readonly SceneFolderFixture _scenes = new();
 

@@ -133,6 +133,22 @@ public sealed class LevelTimerTests
     }
 
     [Theory]
+    [InlineData(false, false, 10f)]
+    [InlineData(true, false, 7f)]
+    [InlineData(true, true, 10f)]
+    public void TheClockCountsOnlyWhileAControlSetIsUpAndNothingCoversPlay(bool controlsUp, bool covered, float left)
+    {
+        SceneObject controls = _rig.Make("OnFoot", active: controlsUp);
+        SceneObject message = _rig.Make("Message", active: covered);
+        _timer.controls.Add(controls);
+        _timer.covers.Add(message);
+        StartTimer(10f, clock: true);
+        _rig.Seconds(3.05);
+        Assert.Equal(left, _timer.TimerVal);
+        Assert.Equal(controlsUp && !covered, _timer.CanPlay);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheClockStopsWhereItStoodWhenTheDayEnds(bool won)

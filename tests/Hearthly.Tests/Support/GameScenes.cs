@@ -23,10 +23,10 @@ internal static class GameScenes
         return engine;
     }
 
-    /// <summary>Runs an automation script against the engine headless; throws its failure.</summary>
-    public static void RunScript(Engine engine, string script, string name = "test.txt")
+    /// <summary>Runs an automation script against the engine headless at <paramref name="fps"/> frames a second; throws its failure.</summary>
+    public static void RunScript(Engine engine, string script, string name = "test.txt", int fps = 60)
     {
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend(fps);
         var runner = new ScriptRunner(engine, backend, name, script, new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
         foreach (bool _ in runner.Steps())
         {

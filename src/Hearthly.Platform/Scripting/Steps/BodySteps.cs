@@ -6,7 +6,8 @@ namespace Hearthly.Platform.Scripting.Steps;
 
 /// <summary>
 /// The body the player controls now (on foot or in the car): <c>move-to</c> puts it down at once; <c>walk-to</c>
-/// and <c>drive-to</c> steer it there as a player would, by pushing the stick (see <see cref="BodySteering"/>).
+/// and <c>drive-to</c> steer it there as a player would, by pushing the stick (see <see cref="BodySteering"/>), or
+/// after <c>child-mode on</c> as a child would, with late and slightly wrong key presses (see <see cref="ChildSteering"/>).
 /// </summary>
 internal sealed class BodySteps
 {
@@ -24,15 +25,34 @@ internal sealed class BodySteps
     // Less than this much closer over the stuck time is no progress (sliding along a wall creeps).
     private const float MinProgress = 0.05f;
 
+    // A child lets go a reaction after arriving; past this much longer something else holds the keys' effect back.
+    private const float LetGoSeconds = 2f * ChildSteering.ReactionSeconds;
+
     private readonly ScriptSession _s;
+
+    // Set by `child-mode on`: one child for the rest of the script, her aim drawn from the run's seed.
+    private ChildSteering? _child;
 
     public BodySteps(ScriptSession session) => _s = session;
 
     public void AddTo(ScriptVerbs verbs)
     {
+        verbs.Add("child-mode", ChildMode);
         verbs.Add("move-to", MoveTo);
         verbs.Add("walk-to", l => SteerTo(l, "walk-to", onFoot: true));
         verbs.Add("drive-to", l => SteerTo(l, "drive-to", onFoot: false));
+    }
+
+    private IEnumerable<bool> ChildMode(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "child-mode on|off");
+        _child = l.Args[0] switch
+        {
+            "on" => _child ?? new ChildSteering(_s.Engine.Input, _s.Engine.Time, _s.Engine.Random.Next()),
+            "off" => null,
+            _ => throw _s.Fail($"child-mode: expected on or off, found `{l.Args[0]}`"),
+        };
+        yield break;
     }
 
     private IEnumerable<bool> MoveTo(ScriptLine l)
@@ -65,47 +85,20 @@ internal sealed class BodySteps
         {
             throw _s.Fail($"drive-to: the player is on foot ({body.SceneObject.Path}), not in a car; use walk-to");
         }
-        return Steer(l.Args[0], verb, body, target, seconds, onFoot ? WalkReach : DriveReach);
+        float reach = onFoot ? WalkReach : DriveReach;
+        return _child != null
+            ? SteerAsChild(l.Args[0], verb, body, target, seconds, reach, _child)
+            : Steer(l.Args[0], verb, body, target, seconds, reach);
     }
 
     private IEnumerable<bool> Steer(string selector, string verb, ControlledBody body, SceneObject target, float seconds, float reach)
     {
-        Engine engine = _s.Engine;
-        GameClock time = engine.Time;
-        var steering = new BodySteering(engine.Input);
-        double end = time.GameTime + seconds;
-        float best = float.MaxValue;
-        double bestAt = time.GameTime;
+        var steering = new BodySteering(_s.Engine.Input);
+        var way = new Progress(_s.Engine.Time, seconds);
         try
         {
-            while (true)
+            while (!Arrived(selector, verb, body, target, reach, ref way))
             {
-                if (body.SceneObject.IsDestroyed || PlayerBodies.FindControlled(engine) != body)
-                {
-                    throw _s.Fail($"{verb} {selector}: on the way the player stopped controlling {body.SceneObject.Path}{Where(body, target)}");
-                }
-                float distance = BodySteering.FlatDistance(body.Transform.Position, target.Transform.Position);
-                if (distance <= reach)
-                {
-                    yield break;
-                }
-                if (time.TimeScale < 0.01f)
-                {
-                    throw _s.Fail($"{verb} {selector}: the game is paused (time scale {Number(time.TimeScale)}){Where(body, target)}");
-                }
-                if (distance < best - MinProgress)
-                {
-                    best = distance;
-                    bestAt = time.GameTime;
-                }
-                else if (time.GameTime - bestAt >= StuckSeconds)
-                {
-                    throw _s.Fail($"{verb} {selector}: no progress for {Number(StuckSeconds)} s of game time{Why(body)}{Where(body, target)}");
-                }
-                if (time.GameTime >= end)
-                {
-                    throw _s.Fail($"{verb} {selector}: not there after {Number(seconds)} s of game time{Why(body)}{Where(body, target)}");
-                }
                 steering.PushToward(body, target.Transform.Position);
                 yield return true;
             }
@@ -114,6 +107,87 @@ internal sealed class BodySteps
         {
             steering.Release();
         }
+    }
+
+    private IEnumerable<bool> SteerAsChild(string selector, string verb, ControlledBody body, SceneObject target, float seconds, float reach, ChildSteering child)
+    {
+        var way = new Progress(_s.Engine.Time, seconds);
+        child.Begin();
+        bool done = false;
+        try
+        {
+            while (!Arrived(selector, verb, body, target, reach, ref way))
+            {
+                child.PushToward(body, target.Transform.Position);
+                yield return true;
+            }
+            // She sees she is there a reaction late: the keys stay down a moment longer, and the body goes on a little.
+            double until = _s.Engine.Time.RealTime + LetGoSeconds;
+            child.LetGo();
+            while (child.Holding && _s.Engine.Time.RealTime < until)
+            {
+                yield return true;
+                child.LetGo();
+            }
+            done = true;
+        }
+        finally
+        {
+            if (!done)
+            {
+                child.ReleaseAll();
+            }
+        }
+    }
+
+    /// <summary>True once the body is within reach; throws when it can no longer get there.</summary>
+    private bool Arrived(string selector, string verb, ControlledBody body, SceneObject target, float reach, ref Progress way)
+    {
+        if (body.SceneObject.IsDestroyed || PlayerBodies.FindControlled(_s.Engine) != body)
+        {
+            throw _s.Fail($"{verb} {selector}: on the way the player stopped controlling {body.SceneObject.Path}{Where(body, target)}");
+        }
+        float distance = BodySteering.FlatDistance(body.Transform.Position, target.Transform.Position);
+        if (distance <= reach)
+        {
+            return true;
+        }
+        GameClock time = _s.Engine.Time;
+        if (time.TimeScale < 0.01f)
+        {
+            throw _s.Fail($"{verb} {selector}: the game is paused (time scale {Number(time.TimeScale)}){Where(body, target)}");
+        }
+        if (distance < way.Best - MinProgress)
+        {
+            way.Best = distance;
+            way.BestAt = time.GameTime;
+        }
+        else if (time.GameTime - way.BestAt >= StuckSeconds)
+        {
+            throw _s.Fail($"{verb} {selector}: no progress for {Number(StuckSeconds)} s of game time{Why(body)}{Where(body, target)}");
+        }
+        if (time.GameTime >= way.End)
+        {
+            throw _s.Fail($"{verb} {selector}: not there after {Number(way.Seconds)} s of game time{Why(body)}{Where(body, target)}");
+        }
+        return false;
+    }
+
+    /// <summary>How a walk or drive is going: the nearest it has come and when, and when it runs out of time.</summary>
+    private struct Progress
+    {
+        public Progress(GameClock time, float seconds)
+        {
+            Seconds = seconds;
+            End = time.GameTime + seconds;
+            Best = float.MaxValue;
+            BestAt = time.GameTime;
+        }
+
+        public float Seconds;
+        public double End;
+        public float Best;
+        public double BestAt;
     }
 
     private string Why(ControlledBody body)

@@ -26,6 +26,12 @@ public sealed class LevelFacts : Behaviour
     /// <summary>The count of reports at which the mother gets out of the car and walks on (the clock stops); -1 for never.</summary>
     public int leaveCarAt = -1;
 
+    /// <summary>
+    /// Seconds on the day's clock, which counts only while she can move: at least twice what a child takes, and
+    /// never under three minutes. 0 leaves the clock's own time.
+    /// </summary>
+    public float clockSeconds;
+
     /// <summary>Whether the baby starts the day crying, so the job of comforting her can be seen.</summary>
     public bool babyStartsSad;
 

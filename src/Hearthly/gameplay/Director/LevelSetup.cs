@@ -61,10 +61,11 @@ internal sealed class LevelSetup
         PlayStarted = true;
         DirectorSound.PlayClick();
         Hide(_d.objective_dailoug);
-        _clock.Start();
+        LevelFacts? facts = _d.FactsOf(_d.selectedLevel_Prefs);
+        _clock.Start(facts?.clockSeconds ?? 0f);
         _d.StartSequence(_d.disable_game_play_buttons_on_start(Gameplay_Script_Handler.ButtonsDelaySeconds));
 
-        LevelStart start = _d.FactsOf(_d.selectedLevel_Prefs)?.start ?? LevelStart.Nothing;
+        LevelStart start = facts?.start ?? LevelStart.Nothing;
         switch (start)
         {
             case LevelStart.OnFoot:
