@@ -97,6 +97,14 @@ public sealed class WaterAim
             {
                 continue;
             }
+            // Standing right at it, with the nozzle inside the target's volume or already past its front (the
+            // hose reaches well ahead of her hands): the water is on it. A ray from inside or beyond a volume
+            // never meets its front face, so this is asked first.
+            if (NozzleIn(volume, from, forward))
+            {
+                landing = new RaycastHit(volume, from, 0f, -Vector3.Normalize(forward));
+                return true;
+            }
             Vector3 point = NearestToAim(volume, from, facing, slope);
             Vector3 toward = point - from;
             Vector2 across = new(toward.X, toward.Z);
@@ -113,6 +121,29 @@ public sealed class WaterAim
             }
         }
         return best < float.MaxValue;
+    }
+
+    /// <summary>How far behind the nozzle's tip, toward her hands, the water still counts as coming out.</summary>
+    public const float NozzleLength = 1f;
+
+    private static bool NozzleIn(Collider volume, Vector3 tip, Vector3 forward)
+    {
+        Vector3 back = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) * (NozzleLength / 10f) : Vector3.Zero;
+        for (int i = 0; i <= 10; i++)
+        {
+            if (Contains(volume, tip - back * i))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Contains(Collider volume, Vector3 point)
+    {
+        Vector3 min = volume.BoundsMin;
+        Vector3 max = volume.BoundsMax;
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
     }
 
     // The point of the target's volume closest to where she aims: her aim line at the depth of the target's

@@ -161,7 +161,7 @@ public sealed class LevelFlowTests
     // with the clock running.
     [Theory]
     [InlineData("family-level-1.txt", 20, Skip = "the car circles the crossing: at low speed it turns too little to reach a point beside it (drive-to Road/Crossing)")]
-    [InlineData("family-level-2.txt", 20, Skip = "the hose puts the fire out only from one small footprint; she sprays from beside Footsteps/Aim and the fire never goes out")]
+    [InlineData("family-level-2.txt", 20)]
     [InlineData("family-level-3.txt", 20)]
     [InlineData("family-level-4.txt", 20)]
     [InlineData("family-level-5.txt", 20)]

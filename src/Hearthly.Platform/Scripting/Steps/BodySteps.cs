@@ -41,6 +41,7 @@ internal sealed class BodySteps
         verbs.Add("move-to", MoveTo);
         verbs.Add("walk-to", l => SteerTo(l, "walk-to", onFoot: true));
         verbs.Add("drive-to", l => SteerTo(l, "drive-to", onFoot: false));
+        verbs.Add("face", Face);
     }
 
     private IEnumerable<bool> ChildMode(ScriptLine l)
@@ -62,6 +63,73 @@ internal sealed class BodySteps
         ControlledBody body = Controlled();
         body.Teleport(target.Transform.Position, target.Transform.Rotation);
         yield return true;
+    }
+
+    /// <summary>
+    /// Turns the mother toward an object as a player does: a short push of the stick, or in child mode of the key
+    /// nearest that way (late and a little off, as her walks are), held until she faces it and then let go. She
+    /// steps a little as she turns; the step gives up after <see cref="FaceSeconds"/> without facing it.
+    /// </summary>
+    private IEnumerable<bool> Face(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "face SELECTOR");
+        SceneObject target = _s.Select(l.Args[0]);
+        if (Controlled() is not ThirdPersonCharacter walker)
+        {
+            throw _s.Fail("face: the player is in the car, not on foot");
+        }
+        var steering = new BodySteering(_s.Engine.Input);
+        double until = _s.Engine.Time.GameTime + FaceSeconds;
+        _child?.Begin();
+        try
+        {
+            while (FacingOff(walker, target) > FacedDegrees)
+            {
+                if (_s.Engine.Time.GameTime >= until)
+                {
+                    throw _s.Fail($"face {l.Args[0]}: still {Number(FacingOff(walker, target))}° off after {Number(FaceSeconds)} s of game time{Why(walker)}{Where(walker, target)}");
+                }
+                if (_child != null)
+                {
+                    _child.PushToward(walker, target.Transform.Position);
+                }
+                else
+                {
+                    steering.PushToward(walker, target.Transform.Position);
+                }
+                yield return true;
+            }
+            if (_child != null)
+            {
+                double letGo = _s.Engine.Time.RealTime + LetGoSeconds;
+                _child.LetGo();
+                while (_child.Holding && _s.Engine.Time.RealTime < letGo)
+                {
+                    yield return true;
+                    _child.LetGo();
+                }
+            }
+        }
+        finally
+        {
+            steering.Release();
+            _child?.ReleaseAll();
+        }
+    }
+
+    /// <summary>Game seconds <c>face</c> may take.</summary>
+    public const float FaceSeconds = 3f;
+
+    // Facing within this much counts: a child's eye for "toward it", inside the sprays' forgiving aim.
+    private const float FacedDegrees = 30f;
+
+    private static float FacingOff(ThirdPersonCharacter walker, SceneObject target)
+    {
+        Vector3 to = target.Transform.Position - walker.Transform.Position;
+        Vector3 forward = walker.Transform.Forward;
+        float a = MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z);
+        a = MathF.IEEERemainder(a, 2f * MathF.PI);
+        return MathF.Abs(a) * 180f / MathF.PI;
     }
 
     private ControlledBody Controlled() =>
