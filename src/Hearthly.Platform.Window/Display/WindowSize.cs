@@ -78,10 +78,9 @@ public sealed class WindowSize : IDisposable
             _undrawnFrames--;
             return false;
         }
-        // Any drawing makes GL take the size; one pixel cleared is the least, and the frame draws over it.
-        Raylib.BeginScissorMode(0, 0, 1, 1);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndScissorMode();
+        // A drawing makes GL take the size (a clear does not); one pixel is the least, and the frame draws over it.
+        Raylib.DrawPixel(0, 0, Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
         return true;
     }
 
