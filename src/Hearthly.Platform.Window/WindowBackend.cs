@@ -22,7 +22,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private static readonly Color Backdrop = new(250, 236, 214, 255);
 
     private readonly WindowOptions _options;
-    private readonly WindowSettings _settings;
+    private readonly WindowSize _size;
     private readonly InputPump _input = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     // Set by Start; the backend is unusable before it.
@@ -47,7 +47,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     public WindowBackend(WindowOptions options)
     {
         _options = options;
-        _settings = options.SettingsPath != null && !options.IgnoreSavedSize ? WindowSettings.Load(options.SettingsPath) : new WindowSettings();
+        _size = new WindowSize(options);
     }
 
     public bool HasWindow => true;
@@ -70,7 +70,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         Task<string?> boldFont = Task.Run(() => UiFont.FindFile("sans-serif:bold"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(_settings.Width, _settings.Height, _options.Title);
+        Raylib.InitWindow(_size.Settings.Width, _size.Settings.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened: this display offers no OpenGL 3.3";
@@ -78,16 +78,11 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         engine.Startup.Mark("window and GL");
         SetIcon();
-        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        Raylib.SetWindowMaxSize(WindowSettings.MaxWidth, WindowSettings.MaxHeight);
         ListenForEndSignals();
         // Escape is the game's back key; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
-        if (_settings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        _size.Opened();
         _renderer = new Renderer3D();
         _scene = new SceneDrawer(_renderer);
         Action<string> info = _options.Info ?? (line => engine.Log.Info(line));
@@ -108,7 +103,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         engine.Drawer = this;
         engine.Device.Vibrated += Rumble;
         ApplyQuality();
-        UpdateScreen();
+        _size.Update(engine);
         _started = true;
         return true;
     }
@@ -144,10 +139,10 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         if (_input.FullscreenToggleRequested)
         {
-            ToggleFullscreen();
+            _size.ToggleFullscreen(engine);
         }
         TrackFocus();
-        UpdateScreen();
+        _size.Update(engine);
         ApplyQualityIfChanged();
         float dt = Raylib.GetFrameTime();
         return dt > 0f ? dt : 1.0 / 60.0;
@@ -160,6 +155,11 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         {
             Raylib.BeginDrawing();
             _drawing = true;
+        }
+        // A window beyond the largest size keeps its last picture until it is back within it.
+        if (!_size.Drawable())
+        {
+            return;
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
@@ -199,6 +199,11 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     /// <summary>Saves a PNG of what is on screen: the last frame's state drawn again, with no game time passing.</summary>
     public bool SaveScreenshot(string path, out string? error)
     {
+        if (!_size.Drawable())
+        {
+            error = $"{path}: no screenshot while the window is beyond the largest size";
+            return false;
+        }
         // Presenting polls raylib's input and empties its key queue: hand what is queued to the engine first.
         _input.Pump(_engine.Input);
         Raylib.BeginDrawing();
@@ -263,19 +268,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _engine.NotifyFocusChanged(focused);
     }
 
-    private void ToggleFullscreen()
-    {
-        if (!_settings.Fullscreen)
-        {
-            // Remember the windowed size to come back to.
-            (_settings.Width, _settings.Height) = WindowSettings.Clamp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        }
-        Raylib.ToggleBorderlessWindowed();
-        _settings.Fullscreen = !_settings.Fullscreen;
-        // Leaving fullscreen, the window takes its old size back only after a while: keep the remembered one.
-        SaveSettings(readWindowSize: false);
-    }
-
     /// <summary>
     /// A logout, a kill or Ctrl+C ends the game as closing the window does: the frame loop stops and
     /// <see cref="Dispose"/> saves the preferences and the window's size. A second signal ends the process
@@ -295,22 +287,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
                 _signalled = true;
             }));
         }
-    }
-
-    private void UpdateScreen()
-    {
-        // Window managers may ignore the size limit (and without one nothing enforces it): take the
-        // window back within it. Fullscreen is the monitor's size; there the drawing size is capped instead.
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        if (!_settings.Fullscreen && (width > WindowSettings.MaxWidth || height > WindowSettings.MaxHeight))
-        {
-            (int w, int h) = WindowSettings.Clamp(width, height);
-            Raylib.SetWindowSize(w, h);
-        }
-        _engine.Screen.Width = Raylib.GetScreenWidth();
-        _engine.Screen.Height = Raylib.GetScreenHeight();
-        _engine.Screen.Dpi = 96f * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
     }
 
     // The game sets the level, then vertical sync and anti-aliasing one by one; look once per frame, not on each change.
@@ -353,31 +329,6 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
     }
 
-    private void SaveSettings(bool readWindowSize = true)
-    {
-        // Measured runs open at the default size on purpose; they must not overwrite the player's choice.
-        if (_options.SettingsPath == null || _options.IgnoreSavedSize)
-        {
-            return;
-        }
-        if (readWindowSize && !_settings.Fullscreen)
-        {
-            (_settings.Width, _settings.Height) = WindowSettings.Clamp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        }
-        try
-        {
-            _settings.Save(_options.SettingsPath);
-        }
-        catch (IOException ex)
-        {
-            _engine.Log.Error("Window settings could not be saved: " + ex.Message);
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            _engine.Log.Error("Window settings could not be saved: " + ex.Message);
-        }
-    }
-
     /// <summary>Saves preferences and window settings and closes the window.</summary>
     public void Dispose()
     {
@@ -386,7 +337,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             return;
         }
         _disposed = true;
-        SaveSettings();
+        _size.Save(_engine);
         foreach (PosixSignalRegistration r in _signals)
         {
             r.Dispose();
@@ -405,6 +356,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _bold.Dispose();
         _scene.Dispose();
         _renderer.Dispose();
+        _size.Dispose();
         Raylib.CloseWindow();
     }
 }

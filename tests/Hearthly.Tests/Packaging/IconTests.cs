@@ -1,9 +1,8 @@
 using Hearthly.Platform.Rendering;
-using Raylib_cs;
 
 namespace Hearthly.Tests.Packaging;
 
-/// <summary>The game's icon file: written by our own PNG encoder, read back by raylib's independent decoder.</summary>
+/// <summary>The game's icon file: written by our own PNG encoder, read back by the tests' own decoder, which shares no code with it.</summary>
 public sealed class IconTests : IDisposable
 {
     private readonly TempFolder _temp = new("hearthly-icon-");
@@ -11,7 +10,7 @@ public sealed class IconTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public unsafe void Encoded_pixels_come_back_exactly_with_their_alpha()
+    public void Encoded_pixels_come_back_exactly_with_their_alpha()
     {
         const int w = 7;
         const int h = 5;
@@ -23,21 +22,10 @@ public sealed class IconTests : IDisposable
         string path = Path.Combine(_temp.Path, "pixels.png");
         File.WriteAllBytes(path, PngFile.Encode(w, h, rgba));
 
-        Image image = Raylib.LoadImage(path);
-        Assert.Equal((w, h), (image.Width, image.Height));
-        Color* colours = Raylib.LoadImageColors(image);
-        try
-        {
-            for (int p = 0; p < w * h; p++)
-            {
-                Assert.Equal((rgba[p * 4], rgba[p * 4 + 1], rgba[p * 4 + 2], rgba[p * 4 + 3]), (colours[p].R, colours[p].G, colours[p].B, colours[p].A));
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colours);
-            Raylib.UnloadImage(image);
-        }
+        PngPicture? picture = PngPicture.Load(path);
+        Assert.NotNull(picture);
+        Assert.Equal((w, h), (picture.Width, picture.Height));
+        Assert.Equal(rgba, picture.Rgba);
     }
 
     [Fact]

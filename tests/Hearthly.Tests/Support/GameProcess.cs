@@ -2,13 +2,22 @@ using System.Diagnostics;
 
 namespace Hearthly.Tests.Support;
 
-/// <summary>Starts the built game as a child process (the same program the player runs).</summary>
+/// <summary>
+/// Starts the built game as a child process (the same program the player runs), or the window probe. Whatever
+/// opens raylib runs so: a native fault in it ends that child, never the test process.
+/// </summary>
 internal static class GameProcess
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "hearthly.dll");
 
+    /// <summary>The window backend on a world built in code (tests/Hearthly.WindowProbe), built beside the tests.</summary>
+    public static string ProbePath => Path.Combine(AppContext.BaseDirectory, "Hearthly.WindowProbe.dll");
+
     /// <summary>How the game is started with these arguments; change its environment before starting it.</summary>
-    public static ProcessStartInfo StartInfo(params string[] args)
+    public static ProcessStartInfo StartInfo(params string[] args) => StartInfoOf(ProgramPath, args);
+
+    /// <summary>How the program at <paramref name="program"/> (a built .dll) is started with these arguments.</summary>
+    public static ProcessStartInfo StartInfoOf(string program, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -16,7 +25,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(ProgramPath);
+        psi.ArgumentList.Add(program);
         foreach (string a in args)
         {
             psi.ArgumentList.Add(a);

@@ -1,101 +1,51 @@
-using Raylib_cs;
-
 namespace Hearthly.Tests.Support;
-
-using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 
 /// <summary>Looks at a saved screenshot, so a window test can tell a real picture from a flat fill.</summary>
 internal static class PictureCheck
 {
     /// <summary>Width, height and the number of distinct colours of a PNG (colours counted on 5 bits per channel); null when unreadable.</summary>
-    public static unsafe (int Width, int Height, int Colours)? Inspect(string path)
+    public static (int Width, int Height, int Colours)? Inspect(string path)
     {
-        if (!File.Exists(path))
+        if (PngPicture.Load(path) is not PngPicture picture)
         {
             return null;
         }
-        Image image = Raylib.LoadImage(path);
-        if (image.Data == null || image.Width == 0)
+        var seen = new HashSet<int>();
+        byte[] p = picture.Rgba;
+        for (int i = 0; i < p.Length; i += 4)
         {
-            return null;
+            seen.Add((p[i] >> 3) << 10 | (p[i + 1] >> 3) << 5 | (p[i + 2] >> 3));
         }
-        try
-        {
-            Color* colors = Raylib.LoadImageColors(image);
-            var seen = new HashSet<int>();
-            int n = image.Width * image.Height;
-            for (int i = 0; i < n; i++)
-            {
-                Color c = colors[i];
-                seen.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
-            }
-            Raylib.UnloadImageColors(colors);
-            return (image.Width, image.Height, seen.Count);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return (picture.Width, picture.Height, seen.Count);
     }
 
     /// <summary>The colour of one pixel of a PNG, or null when unreadable or outside it.</summary>
     public static (byte R, byte G, byte B)? ColourAt(string path, int x, int y)
     {
-        if (!File.Exists(path))
+        if (PngPicture.Load(path) is not PngPicture picture || x < 0 || y < 0 || x >= picture.Width || y >= picture.Height)
         {
             return null;
         }
-        Image image = Raylib.LoadImage(path);
-        try
-        {
-            if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
-            {
-                return null;
-            }
-            Color c = Raylib.GetImageColor(image, x, y);
-            return (c.R, c.G, c.B);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        (byte r, byte g, byte b, _) = picture[x, y];
+        return (r, g, b);
     }
 
     /// <summary>How many pixels of two PNGs of one size differ by more than a rounding step; null when unreadable or of different sizes.</summary>
-    public static unsafe int? DifferentPixels(string a, string b)
+    public static int? DifferentPixels(string a, string b)
     {
-        if (!File.Exists(a) || !File.Exists(b))
+        if (PngPicture.Load(a) is not PngPicture first || PngPicture.Load(b) is not PngPicture second
+            || first.Width != second.Width || first.Height != second.Height)
         {
             return null;
         }
-        Image first = Raylib.LoadImage(a);
-        Image second = Raylib.LoadImage(b);
-        try
+        int different = 0;
+        for (int i = 0; i < first.Rgba.Length; i += 4)
         {
-            if (first.Width != second.Width || first.Height != second.Height || first.Width == 0)
+            if (Math.Abs(first.Rgba[i] - second.Rgba[i]) > 2 || Math.Abs(first.Rgba[i + 1] - second.Rgba[i + 1]) > 2 || Math.Abs(first.Rgba[i + 2] - second.Rgba[i + 2]) > 2)
             {
-                return null;
+                different++;
             }
-            Color* x = Raylib.LoadImageColors(first);
-            Color* y = Raylib.LoadImageColors(second);
-            int n = first.Width * first.Height;
-            int different = 0;
-            for (int i = 0; i < n; i++)
-            {
-                if (Math.Abs(x[i].R - y[i].R) > 2 || Math.Abs(x[i].G - y[i].G) > 2 || Math.Abs(x[i].B - y[i].B) > 2)
-                {
-                    different++;
-                }
-            }
-            Raylib.UnloadImageColors(x);
-            Raylib.UnloadImageColors(y);
-            return different;
         }
-        finally
-        {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
-        }
+        return different;
     }
 }

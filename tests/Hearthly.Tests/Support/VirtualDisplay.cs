@@ -41,9 +41,13 @@ internal sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>How to start the game with its window on this display.</summary>
-    public ProcessStartInfo Game(params string[] args)
+    public ProcessStartInfo Game(params string[] args) => OnThisDisplay(GameProcess.StartInfo(args));
+
+    /// <summary>How to start the window probe with its window on this display.</summary>
+    public ProcessStartInfo Probe(params string[] args) => OnThisDisplay(GameProcess.StartInfoOf(GameProcess.ProbePath, args));
+
+    private ProcessStartInfo OnThisDisplay(ProcessStartInfo psi)
     {
-        ProcessStartInfo psi = GameProcess.StartInfo(args);
         psi.Environment["DISPLAY"] = Name;
         return psi;
     }
