@@ -73,7 +73,7 @@ public sealed class CarDrivingTests
         Assert.Equal(0f, car.Speed);
 
         car.SetSteer(1f);
-        w.Frames(60 * 3);
+        w.Frames(60);
         Vector3 forward = car.Transform.Forward;
         Assert.True(forward.X > 0.5f, $"still facing {forward}");
     }
