@@ -309,7 +309,14 @@ public sealed class CarController : ControlledBody
             Braking = false;
             return;
         }
-        MoveInput input = Engine.GameInput.ReadMove(new Vector2(ExternalSteer, ExternalThrottle), onScreenBrake: ExternalBrake);
+        var onScreen = new Vector2(ExternalSteer, ExternalThrottle);
+        bool brake = ExternalBrake;
+        IReadOnlyList<ICarControl> controls = MotionRegistry.Of(Engine).CarControls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            controls[i].AddPush(this, ref onScreen, ref brake);
+        }
+        MoveInput input = Engine.GameInput.ReadMove(onScreen, onScreenBrake: brake);
         Throttle = input.Throttle;
         Steer = input.Steer;
         Braking = input.Brake;
