@@ -46,14 +46,12 @@ public sealed class CarController : ControlledBody
     /// </summary>
     public float RollingResistance { get; set; } = 18f;
 
-    /// <summary>Degrees per second of turn at full lock once the car is under way.</summary>
-    public float TurnRate { get; set; } = 90f;
-
-    /// <summary>The tightest circle the car drives at full lock, m (its radius, at low speed).</summary>
-    public float MinTurnRadius { get; set; } = 2f;
-
-    /// <summary>Degrees per second of turn at full lock however slowly it goes, so steering at a crawl still turns it.</summary>
-    public float CrawlTurnRate { get; set; } = 60f;
+    /// <summary>
+    /// Degrees per second of turn at full lock, at any speed: the slower the car, the smaller its circle (at a
+    /// crawl a radius of about 2 m, at town speed under 6 m), and steering at a crawl turns it as briskly as at
+    /// speed. Brisker would make a late hand on the keys swing the car past where she meant.
+    /// </summary>
+    public float TurnRate { get; set; } = 60f;
 
     /// <summary>Speed that steering alone creeps the car forward at, m/s.</summary>
     public float CrawlSpeed { get; set; } = 2f;
@@ -62,7 +60,7 @@ public sealed class CarController : ControlledBody
     public float ParkingSpeed { get; set; } = 3f;
 
     /// <summary>How far off a bay's line, either way round, a car may point for the bay to take it in, degrees.</summary>
-    public float ParkingAngle { get; set; } = 40f;
+    public float ParkingAngle { get; set; } = 60f;
 
     /// <summary>How long the glide into a bay takes, s.</summary>
     public float ParkingSeconds { get; set; } = 0.5f;
@@ -212,11 +210,9 @@ public sealed class CarController : ControlledBody
         }
         if (Steer != 0f && (Speed != 0f || Throttle != 0f))
         {
-            // The turn of a small circle, never slower than a crawl's turn (a car pushed against a wall with the
-            // pedal down can still turn its nose free) and never faster than the full turn rate.
-            float rate = Math.Clamp(MathF.Abs(Speed) / MinTurnRadius * MathUtil.Rad2Deg, CrawlTurnRate, TurnRate);
+            // A car pushed against a wall with the pedal down still turns its nose free.
             float sign = Speed != 0f ? MathF.Sign(Speed) : MathF.Sign(Throttle);
-            float yaw = Steer * rate * dt * sign * MathUtil.Deg2Rad;
+            float yaw = Steer * TurnRate * dt * sign * MathUtil.Deg2Rad;
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Transform.Rotation;
         }
         Vector3 forward = Flat(Transform.Forward);

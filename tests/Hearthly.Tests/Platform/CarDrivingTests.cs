@@ -69,8 +69,8 @@ public sealed class CarDrivingTests
     [Theory]
     [InlineData("steering alone, at a crawl", 0f, 1f, 2.1f)]
     [InlineData("steering alone, to the left", 0f, -1f, 2.1f)]
-    [InlineData("the stick pushed half way", 0.5f, 1f, 2.1f)]
-    [InlineData("at full speed", 1f, 1f, 4f)]
+    [InlineData("the stick pushed half way", 0.5f, 1f, 3f)]
+    [InlineData("at full speed", 1f, 1f, 6f)]
     public void AtFullLockTheCarTurnsInASmallCircle(string why, float throttle, float steer, float radius)
     {
         var (w, car) = CarAt(Vector3.Zero);
