@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
@@ -5,75 +6,49 @@ namespace Hearthly.Platform.Controls;
 
 /// <summary>
 /// An on-screen pedal or steering button: while the button on its object is held, it drives the car
-/// (<see cref="Car"/>, or the car the player controls now) one way; letting go takes that input back.
+/// (<see cref="Car"/>, or the car the player controls now) one way, as the matching key would; letting go
+/// takes that input back. The car reads it with the keys and the pad (<see cref="ICarControl"/>), so the
+/// button, the key and the pad drive it alike, in the same frame.
 /// </summary>
 [HandlesButton]
-public sealed class CarPedal : Behaviour
+public sealed class CarPedal : Behaviour, ICarControl
 {
     private Selectable? _button;
-    private CarController? _applied;
-    private bool _held;
 
     public CarPedalKind Kind { get; set; }
 
     public CarController? Car { get; set; }
 
-    public bool IsHeld => _held;
+    public bool IsHeld => _button != null && _button.IsPressed && _button.CanBeUsed;
 
     protected internal override void OnStart() => _button = GetComponent<Selectable>();
 
-    protected internal override void OnUpdate()
-    {
-        bool held = _button != null && _button.IsPressed && _button.CanBeUsed;
-        if (held == _held)
-        {
-            return;
-        }
-        _held = held;
-        if (held)
-        {
-            _applied = Car ?? PlayerBodies.FindControlled(Engine) as CarController;
-            Apply(_applied, 1f);
-        }
-        else
-        {
-            Apply(_applied, 0f);
-            _applied = null;
-        }
-    }
+    protected internal override void OnEnabled() => MotionRegistry.Of(Engine).Add(this);
 
-    protected internal override void OnDisabled()
-    {
-        if (_held)
-        {
-            Apply(_applied, 0f);
-        }
-        _held = false;
-        _applied = null;
-    }
+    protected internal override void OnDisabled() => MotionRegistry.Of(Engine).Remove(this);
 
-    private void Apply(CarController? car, float amount)
+    void ICarControl.AddPush(CarController car, ref Vector2 push, ref bool brake)
     {
-        if (car == null)
+        if (!IsHeld || (Car != null && Car != car))
         {
             return;
         }
         switch (Kind)
         {
             case CarPedalKind.Accelerate:
-                car.ExternalThrottle = amount;
+                push.Y += 1f;
                 break;
             case CarPedalKind.Reverse:
-                car.ExternalThrottle = -amount;
+                push.Y -= 1f;
                 break;
             case CarPedalKind.SteerLeft:
-                car.ExternalSteer = -amount;
+                push.X -= 1f;
                 break;
             case CarPedalKind.SteerRight:
-                car.ExternalSteer = amount;
+                push.X += 1f;
                 break;
             default:
-                car.ExternalBrake = amount > 0f;
+                brake = true;
                 break;
         }
     }

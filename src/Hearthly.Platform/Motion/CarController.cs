@@ -7,32 +7,63 @@ namespace Hearthly.Platform.Motion;
 /// <summary>
 /// Arcade driving for a car: throttle, brake and steering from <see cref="GameInput.ReadMove"/> (the stick, WASD or
 /// the arrow keys, space brakes) and the on-screen pedals (<see cref="ExternalThrottle"/>, <see cref="ExternalSteer"/>,
-/// <see cref="ExternalBrake"/>). It drives only while <see cref="CanControl"/> is set; otherwise it rolls to a stop.
-/// It is forgiving, for small drivers: it always stays upright (it turns only about the world's up axis, so nothing
-/// can tip or flip it), and it looks ahead for walls and eases off so that it comes to rest in front of one
-/// instead of crashing into it; it slides along anything it does touch, losing speed against it.
+/// <see cref="ExternalBrake"/>), all read as one input, so every source drives it alike. It drives only while
+/// <see cref="CanControl"/> is set; otherwise it rolls to a stop.
+/// It is forgiving, for small drivers: it stops within about a metre of letting go and brakes harder still, it turns
+/// in a small circle at low speed, and steering alone creeps it round (one finger on the screen can only hold one
+/// button). A bay can take it in when it is slow and roughly inside (<see cref="TryParkIn"/>): it glides to the bay's
+/// centre and heading and stays there, deaf to the input, until the bay lets it go. It always stays upright (it
+/// turns only about the world's up axis, so nothing can tip or flip it), and it looks ahead for walls and eases off
+/// so that it comes to rest in front of one instead of crashing into it; it slides along anything it does touch,
+/// losing speed against it.
 /// Its presence on an object marks that object as a car.
 /// </summary>
 public sealed class CarController : ControlledBody
 {
+    private BoxCollider? _bay;
+    private Vector3 _glideFrom;
+    private Vector3 _glideTo;
+    private Quaternion _turnFrom;
+    private Quaternion _turnTo;
+    private float _glided;
+
     public bool CanControl { get; set; }
 
-    /// <summary>Top forward speed, m/s.</summary>
-    public float MaxSpeed { get; set; } = 14f;
+    /// <summary>Top forward speed, m/s: the town speed, from which letting go stops the car within a metre.</summary>
+    public float MaxSpeed { get; set; } = 6f;
 
-    public float MaxReverseSpeed { get; set; } = 5f;
+    public float MaxReverseSpeed { get; set; } = 3f;
 
     /// <summary>Speed gained per second at full throttle.</summary>
-    public float Acceleration { get; set; } = 7f;
+    public float Acceleration { get; set; } = 8f;
 
     /// <summary>Speed lost per second while braking (or pressing against the motion).</summary>
-    public float BrakeDeceleration { get; set; } = 16f;
+    public float BrakeDeceleration { get; set; } = 30f;
 
-    /// <summary>Speed lost per second with no throttle.</summary>
-    public float RollingResistance { get; set; } = 3f;
+    /// <summary>
+    /// Speed lost per second with the pedal let go (or eased): a young driver lets go to stop, and a car that
+    /// rolled on would carry her past the bay she was aiming at.
+    /// </summary>
+    public float RollingResistance { get; set; } = 18f;
 
-    /// <summary>Degrees per second of turn at full lock and full speed; slower cars turn less.</summary>
-    public float TurnRate { get; set; } = 80f;
+    /// <summary>
+    /// Degrees per second of turn at full lock, at any speed: the slower the car, the smaller its circle (at a
+    /// crawl a radius of about 2 m, at town speed under 6 m), and steering at a crawl turns it as briskly as at
+    /// speed. Brisker would make a late hand on the keys swing the car past where she meant.
+    /// </summary>
+    public float TurnRate { get; set; } = 60f;
+
+    /// <summary>Speed that steering alone creeps the car forward at, m/s.</summary>
+    public float CrawlSpeed { get; set; } = 2f;
+
+    /// <summary>Fastest a car may go for a bay to take it in, m/s.</summary>
+    public float ParkingSpeed { get; set; } = 3f;
+
+    /// <summary>How far off a bay's line, either way round, a car may point for the bay to take it in, degrees.</summary>
+    public float ParkingAngle { get; set; } = 60f;
+
+    /// <summary>How long the glide into a bay takes, s.</summary>
+    public float ParkingSeconds { get; set; } = 0.5f;
 
     public float StepHeight { get; set; } = 0.2f;
 
@@ -65,6 +96,63 @@ public sealed class CarController : ControlledBody
 
     public bool Braking { get; private set; }
 
+    /// <summary>The bay that has taken the car in (gliding into it or standing in it), or null.</summary>
+    public BoxCollider? Bay => _bay;
+
+    public bool IsParked => _bay != null;
+
+    /// <summary>
+    /// Lets a bay (a box on the ground, its length along its forward axis) take the car in: when the car goes no
+    /// faster than <see cref="ParkingSpeed"/>, its centre is over the box and it points along the box within
+    /// <see cref="ParkingAngle"/> either way round, it glides to the box's centre and line over
+    /// <see cref="ParkingSeconds"/> and then stands there until the box is switched off or the car is put
+    /// elsewhere. True when the car is in this bay now.
+    /// </summary>
+    public bool TryParkIn(BoxCollider bay)
+    {
+        if (_bay == bay)
+        {
+            return true;
+        }
+        if (_bay != null || MathF.Abs(Speed) > ParkingSpeed || !bay.IsLive)
+        {
+            return false;
+        }
+        Transform t = bay.Transform;
+        Vector3 line = Flat(t.Forward);
+        Vector3 forward = Flat(Transform.Forward);
+        if (line == Vector3.Zero || forward == Vector3.Zero)
+        {
+            return false;
+        }
+        Vector3 centre = Vector3.Transform(bay.Center, t.WorldMatrix);
+        Vector3 off = Transform.Position - centre;
+        var across = new Vector3(line.Z, 0f, -line.X);
+        Vector3 scale = t.LossyScale;
+        if (MathF.Abs(Vector3.Dot(off, line)) > bay.Size.Z * MathF.Abs(scale.Z) / 2f
+            || MathF.Abs(Vector3.Dot(off, across)) > bay.Size.X * MathF.Abs(scale.X) / 2f)
+        {
+            return false;
+        }
+        float along = Vector3.Dot(forward, line);
+        if (MathF.Acos(Math.Clamp(MathF.Abs(along), 0f, 1f)) * MathUtil.Rad2Deg > ParkingAngle)
+        {
+            return false;
+        }
+        _bay = bay;
+        _glided = 0f;
+        _glideFrom = Transform.Position;
+        _glideTo = new Vector3(centre.X, Transform.Position.Y, centre.Z);
+        _turnFrom = Transform.Rotation;
+        // Nose in or tail in: it keeps the end it came with at the front.
+        _turnTo = YawTowards(along >= 0f ? line : -line);
+        Speed = 0f;
+        return true;
+    }
+
+    /// <summary>Lets the car go from its bay; it drives again at once.</summary>
+    public void LeaveBay() => _bay = null;
+
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;
@@ -72,15 +160,27 @@ public sealed class CarController : ControlledBody
         {
             return;
         }
+        if (_bay != null && !_bay.IsLive)
+        {
+            _bay = null;
+        }
+        if (_bay != null)
+        {
+            StandInBay(dt);
+            return;
+        }
         ReadInput();
-        float target = Throttle >= 0f ? Throttle * MaxSpeed : Throttle * MaxReverseSpeed;
+        // Steering alone creeps forward, so the steering buttons turn the car even with no pedal held.
+        float target = Throttle > 0f ? Throttle * MaxSpeed
+            : Throttle < 0f ? Throttle * MaxReverseSpeed
+            : MathF.Abs(Steer) * CrawlSpeed;
         if (Braking)
         {
             Speed = MathUtil.MoveTowards(Speed, 0f, BrakeDeceleration * dt);
         }
-        else if (Throttle == 0f)
+        else if (target == 0f || (MathF.Abs(Speed) > MathF.Abs(target) && MathF.Sign(target) == MathF.Sign(Speed)))
         {
-            Speed = MathUtil.MoveTowards(Speed, 0f, RollingResistance * dt);
+            Speed = MathUtil.MoveTowards(Speed, target, RollingResistance * dt);
         }
         else if (MathF.Sign(target) != MathF.Sign(Speed) && Speed != 0f)
         {
@@ -103,20 +203,45 @@ public sealed class CarController : ControlledBody
         }
         if (Steer != 0f && (Speed != 0f || Throttle != 0f))
         {
-            // Slow cars turn less, but a car pushed against a wall with the pedal down can still turn its nose free.
-            float grip = Math.Clamp(MathF.Abs(Speed) / 4f, Throttle != 0f ? 0.35f : 0f, 1f);
+            // A car pushed against a wall with the pedal down still turns its nose free.
             float sign = Speed != 0f ? MathF.Sign(Speed) : MathF.Sign(Throttle);
-            float yaw = Steer * TurnRate * grip * dt * sign * MathUtil.Deg2Rad;
+            float yaw = Steer * TurnRate * dt * sign * MathUtil.Deg2Rad;
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Transform.Rotation;
         }
-        Vector3 forward = Transform.Forward;
-        forward.Y = 0f;
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        Vector3 forward = Flat(Transform.Forward);
+        if (forward == Vector3.Zero)
+        {
+            forward = Vector3.UnitZ;
+        }
         MoveResult r = MoveWithGravity(forward * (Speed * dt), StepHeight, dt);
         if (r.HitWall && Vector3.Dot(forward * MathF.Sign(Speed), r.WallNormal) < -0.3f)
         {
             Speed *= WallSpeedKept;
         }
+    }
+
+    /// <summary>In a bay: the glide to its centre and line, then standing still; the input is not read.</summary>
+    private void StandInBay(float dt)
+    {
+        Speed = 0f;
+        Throttle = 0f;
+        Steer = 0f;
+        Braking = false;
+        if (_glided >= 1f)
+        {
+            return;
+        }
+        _glided = ParkingSeconds > 0f ? MathF.Min(1f, _glided + dt / ParkingSeconds) : 1f;
+        float eased = MoveTween.Ease(TweenEasing.EaseOut, _glided);
+        Transform.Position = Vector3.Lerp(_glideFrom, _glideTo, eased);
+        Transform.Rotation = Quaternion.Slerp(_turnFrom, _turnTo, eased);
+        Engine.Physics.MarkMoved();
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 
     /// <summary>
@@ -173,7 +298,14 @@ public sealed class CarController : ControlledBody
             Braking = false;
             return;
         }
-        MoveInput input = Engine.GameInput.ReadMove(new Vector2(ExternalSteer, ExternalThrottle), onScreenBrake: ExternalBrake);
+        var onScreen = new Vector2(ExternalSteer, ExternalThrottle);
+        bool brake = ExternalBrake;
+        IReadOnlyList<ICarControl> controls = MotionRegistry.Of(Engine).CarControls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            controls[i].AddPush(this, ref onScreen, ref brake);
+        }
+        MoveInput input = Engine.GameInput.ReadMove(onScreen, onScreenBrake: brake);
         Throttle = input.Throttle;
         Steer = input.Steer;
         Braking = input.Brake;
@@ -181,6 +313,7 @@ public sealed class CarController : ControlledBody
 
     public override void Teleport(Vector3 position, Quaternion? rotation = null)
     {
+        _bay = null;
         base.Teleport(position, rotation);
         KeepUpright();
         Speed = 0f;

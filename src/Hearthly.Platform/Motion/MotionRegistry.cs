@@ -7,11 +7,15 @@ public sealed class MotionRegistry
 {
     private readonly List<ControlledBody> _bodies = new();
     private readonly List<FollowCamera> _cameras = new();
+    private readonly List<ICarControl> _carControls = new();
 
     /// <summary>Live characters and cars, in the order they became live.</summary>
     public IReadOnlyList<ControlledBody> Bodies => _bodies;
 
     public IReadOnlyList<FollowCamera> FollowCameras => _cameras;
+
+    /// <summary>Live on-screen car controls, which the driven car reads with the keys and the pad.</summary>
+    public IReadOnlyList<ICarControl> CarControls => _carControls;
 
     public static MotionRegistry Of(Engine engine)
     {
@@ -48,6 +52,16 @@ public sealed class MotionRegistry
     }
 
     internal void Remove(FollowCamera c) => _cameras.Remove(c);
+
+    internal void Add(ICarControl c)
+    {
+        if (!_carControls.Contains(c))
+        {
+            _carControls.Add(c);
+        }
+    }
+
+    internal void Remove(ICarControl c) => _carControls.Remove(c);
 
     private Camera? _seenCamera;
     private long _seenFrame = -1000;

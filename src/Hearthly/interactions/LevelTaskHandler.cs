@@ -11,6 +11,9 @@ namespace Hearthly.Interactions;
 /// has to stand inside until the parking gauge (the director's frame and fill, shared by every point) is
 /// full. A point that is done switches itself off and the next one on, so the child is led from point to
 /// point; a final spot stays where it is and hides the gameplay buttons once its gauge has filled.
+/// A car that comes to a crawl roughly inside is taken in (<see cref="CarController.TryParkIn"/>): it glides
+/// to the middle and stands there while the gauge fills, so a small driver who stops late or a little
+/// crooked neither drives out again nor has to shunt to and fro; the point lets it go when it switches off.
 /// </summary>
 public sealed class LevelTaskHandler : Behaviour
 {
@@ -87,6 +90,19 @@ public sealed class LevelTaskHandler : Behaviour
                     IncreasedTask?.SetActive(true);
                 }
             }
+        }
+    }
+
+    protected override void OnTriggerStayed(Collider other)
+    {
+        if (!inParkingSpot || !PlayerBodies.Is(other, PlayerBody.Car))
+        {
+            return;
+        }
+        BoxCollider? volume = GetComponent<BoxCollider>();
+        if (volume != null)
+        {
+            other.SceneObject.GetComponentInParent<CarController>()?.TryParkIn(volume);
         }
     }
 
