@@ -92,11 +92,21 @@ public sealed class CameraCheck
         _cameraInside = false;
         _firstBlocker = null;
         Array.Clear(_blocked);
-        // First the body's own box (so its points are known), then everything else against them.
+        // First the body's own box (so its points are known), then everything else against them: its collider (the
+        // mother's capsule, the car's box), which fits closer than the boxes of what it draws (her arms, her hair).
         _bodyMin = new Vector3(float.MaxValue);
         _bodyMax = new Vector3(float.MinValue);
-        Parent(body.Transform, out Matrix4x4 parentWorld);
-        GrowBody(body.SceneObject, parentWorld);
+        Collider? collider = body.Collider;
+        if (collider != null && collider.IsLive)
+        {
+            _bodyMin = collider.BoundsMin;
+            _bodyMax = collider.BoundsMax;
+        }
+        else
+        {
+            Parent(body.Transform, out Matrix4x4 parentWorld);
+            GrowBody(body.SceneObject, parentWorld);
+        }
         if (_bodyMin.X > _bodyMax.X)
         {
             _bodyMin = body.Transform.Position - new Vector3(0.3f, 0f, 0.3f);
