@@ -68,7 +68,7 @@ public sealed class FollowCamera : Behaviour
     public float Radius { get; set; } = 0.3f;
 
     /// <summary>Highest the view rises over walls in the way before it comes closer instead: well short of straight down on her head.</summary>
-    public float MaxLiftPitch { get; set; } = 50f;
+    public float MaxLiftPitch { get; set; } = 62f;
 
     /// <summary>
     /// Takes away whatever is drawn between the camera and the target (walls, roofs, door leaves, furniture, people) while
