@@ -21,6 +21,9 @@ public sealed class CommandLine
           --log FILE          also write the debug log to FILE
           --scene N           start at scene N instead of 0
           --check-scenes      check every scene file and exit (1 on the first problem)
+          --camera-check      with --script: watch the follow camera every frame and print how
+                              often the player's body was hidden or clipped and the guide's mark
+                              lay under a control; exit 1 on a hidden spell over 0.3 s
           --write-icon FILE   write the game's icon (256 x 256 PNG) to FILE and exit
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
@@ -59,6 +62,9 @@ public sealed class CommandLine
     public int StartScene { get; private set; }
 
     public bool CheckScenes { get; private set; }
+
+    /// <summary>Watch the follow camera while the script runs (see <see cref="Bench.CameraCheck"/>).</summary>
+    public bool CameraCheck { get; private set; }
 
     public string? WriteIcon { get; private set; }
 
@@ -105,6 +111,7 @@ public sealed class CommandLine
             {
                 "--headless" => Flag(() => c.Headless = true),
                 "--check-scenes" => Flag(() => c.CheckScenes = true),
+                "--camera-check" => Flag(() => c.CameraCheck = true),
                 "--help" => Flag(() => c.Help = true),
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
@@ -128,6 +135,11 @@ public sealed class CommandLine
         if (c.Help || c.CheckScenes || c.WriteIcon != null)
         {
             return c;
+        }
+        if (c.CameraCheck && c.Script == null)
+        {
+            error = "--camera-check watches a script: give one with --script FILE";
+            return null;
         }
         if (c.MonkeySeconds != null && (c.BenchFrames != null || c.BenchRenderFrames != null))
         {
@@ -167,7 +179,7 @@ public sealed class CommandLine
         return repeatable ? Seed : draw();
     }
 
-    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--help" or "--data-dir"
+    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--help" or "--data-dir"
         or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
 
     private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)

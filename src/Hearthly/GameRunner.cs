@@ -40,7 +40,7 @@ public static class GameRunner
             }
             if (options.Script != null)
             {
-                int code = RunScript(engine, backend, options.Script, errors);
+                int code = RunScript(engine, backend, options.Script, options.CameraCheck ? new CameraCheck(engine) : null, output, errors);
                 if (code != 0 || (options.BenchFrames == null && options.BenchRenderFrames == null && options.MonkeySeconds == null))
                 {
                     return code;
@@ -91,7 +91,7 @@ public static class GameRunner
         }
     }
 
-    private static int RunScript(Engine engine, IBackend backend, string path, TextWriter errors)
+    private static int RunScript(Engine engine, IBackend backend, string path, CameraCheck? check, TextWriter output, TextWriter errors)
     {
         ScriptRunner runner;
         try
@@ -118,6 +118,7 @@ public static class GameRunner
                     return 1;
                 }
                 Frame(engine, backend);
+                check?.Sample();
             }
         }
         catch (ScriptFailureException ex)
@@ -126,6 +127,16 @@ public static class GameRunner
             engine.Log.EndRepeats();
             errors.WriteLine(ex.Message);
             return 1;
+        }
+        if (check != null)
+        {
+            check.Finish();
+            output.WriteLine($"camera {Path.GetFileNameWithoutExtension(path)}: {check.Summary()}");
+            if (check.LongStreaks > 0)
+            {
+                errors.WriteLine($"{path}: the camera lost the player for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
+                return 1;
+            }
         }
         return 0;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthly.Platform.Input;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 
@@ -19,6 +20,7 @@ public sealed class FollowCamera : Behaviour
     private bool _placed;
     private Transform? _lastTarget;
     private float _pitch = float.NaN;
+    private readonly ViewCutaway _cutaway = new();
 
     /// <summary>What to follow; null follows the controlled body.</summary>
     public Transform? Target { get; set; }
@@ -65,8 +67,17 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Size of the ball the camera keeps clear of walls: more than its near plane, so a wall never slices the view.</summary>
     public float Radius { get; set; } = 0.3f;
 
-    /// <summary>Highest the view rises over walls in the way before it comes closer instead.</summary>
-    public float MaxLiftPitch { get; set; } = 72f;
+    /// <summary>Highest the view rises over walls in the way before it comes closer instead: well short of straight down on her head.</summary>
+    public float MaxLiftPitch { get; set; } = 62f;
+
+    /// <summary>
+    /// Takes away whatever is drawn between the camera and the target (walls, roofs, door leaves, furniture, people) while
+    /// this camera is the one drawn, so the player is never hidden (see <see cref="ViewCutaway"/>).
+    /// </summary>
+    public bool CutAway { get; set; } = true;
+
+    /// <summary>Pieces cut away this frame.</summary>
+    public int CutAwayCount => _cutaway.CutCount;
 
     /// <summary>The pitch actually used this frame: <see cref="Pitch"/>, or higher while a wall stands in the way.</summary>
     internal float CurrentPitch => _pitch;
@@ -132,6 +143,7 @@ public sealed class FollowCamera : Behaviour
     {
         MotionRegistry.Of(Engine).Remove(this);
         _dragging = false;
+        _cutaway.RestoreAll();
     }
 
     protected internal override void OnAfterUpdate()
@@ -158,6 +170,22 @@ public sealed class FollowCamera : Behaviour
         }
         AlignBehind(target, Time.DeltaTime);
         Place(target, Time.UnscaledDeltaTime);
+        UpdateCutAway(target);
+    }
+
+    private void UpdateCutAway(Transform target)
+    {
+        Camera? camera = Camera;
+        if (!CutAway || camera == null || !camera.IsActiveAndEnabled)
+        {
+            _cutaway.RestoreAll();
+            return;
+        }
+        // The body's own box where it has one (the mother's capsule, the car's box), else up to a little over the look point.
+        Collider? collider = target.SceneObject.GetComponent<ControlledBody>()?.Collider;
+        Vector3 low = collider != null && collider.IsLive ? collider.BoundsMin : target.Position;
+        Vector3 high = collider != null && collider.IsLive ? collider.BoundsMax : target.Position + new Vector3(0f, LookHeight + 0.3f, 0f);
+        _cutaway.Update(Engine, target, low, high, Transform);
     }
 
     private void AlignBehind(Transform target, float dt)

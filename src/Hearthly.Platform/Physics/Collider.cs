@@ -28,6 +28,9 @@ public abstract class Collider : Component
     /// <summary>Centre of the volume in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>The rigid body that moves this collider (on its object or a parent), or null for scenery.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+
     /// <summary>Enabled and on an object active in the hierarchy: the collider takes part in contacts and ray casts.</summary>
     public bool IsLive => Enabled && IsAttached && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
 

@@ -23,6 +23,7 @@ public sealed class ScriptRunner
         new SceneSteps(_session).AddTo(_verbs);
         new PointerSteps(_session).AddTo(_verbs);
         new BodySteps(_session).AddTo(_verbs);
+        new WanderSteps(_session).AddTo(_verbs);
         new PrefSteps(_session).AddTo(_verbs);
         new ExpectSteps(_session).AddTo(_verbs);
         new LogSteps(_session).AddTo(_verbs);

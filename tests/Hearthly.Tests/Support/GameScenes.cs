@@ -24,13 +24,14 @@ internal static class GameScenes
     }
 
     /// <summary>Runs an automation script against the engine headless at <paramref name="fps"/> frames a second; throws its failure.</summary>
-    public static void RunScript(Engine engine, string script, string name = "test.txt", int fps = 60)
+    public static void RunScript(Engine engine, string script, string name = "test.txt", int fps = 60, Action? afterFrame = null)
     {
         var backend = new HeadlessBackend(fps);
         var runner = new ScriptRunner(engine, backend, name, script, new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
         foreach (bool _ in runner.Steps())
         {
             GameRunner.Frame(engine, backend);
+            afterFrame?.Invoke();
         }
     }
 

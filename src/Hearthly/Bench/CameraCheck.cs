@@ -1,0 +1,333 @@
+using System.Globalization;
+using System.Numerics;
+using Hearthly.Interactions;
+using Hearthly.Platform;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
+using Hearthly.Platform.Rendering;
+using Hearthly.Platform.UI;
+
+namespace Hearthly.Bench;
+
+/// <summary>
+/// Watches the follow camera frame by frame, the way a child at the screen would: counts the frames in which the
+/// body she steers (the mother, or the car) is hidden, the view is clipped, or the guide's next mark lies under an
+/// on-screen control. Hidden: of three points on the body (top, middle, feet) at least two have something solid and
+/// drawn between them and the camera (a renderer's box on an active object, not see-through, not part of the body).
+/// Clipped: the camera is nearer the body's box than its near plane, or inside a solid collider or a drawn box.
+/// Only frames drawn through the follow camera count; opening flights and cut-scenes are the director's.
+/// Call <see cref="Sample"/> once after every frame; nothing is allocated per frame.
+/// </summary>
+public sealed class CameraCheck
+{
+    /// <summary>A hidden spell longer than this loses her for a child.</summary>
+    public const double StreakLimitSeconds = 0.3;
+
+    private const int PointCount = 3;
+
+    private readonly Engine _engine;
+    private readonly Vector3[] _points = new Vector3[PointCount];
+    private readonly bool[] _blocked = new bool[PointCount];
+    // The sight lines end this short of the body: what she holds, or the mark she stands in, is hers.
+    private const float BodyMargin = 0.45f;
+
+    private readonly Vector3[] _ends = new Vector3[PointCount];
+    private readonly DrawnShapes _shapes = new();
+    private Transform? _body;
+    private Transform? _view;
+    private Vector3 _camera;
+    private Vector3 _bodyMin;
+    private Vector3 _bodyMax;
+    private bool _cameraInside;
+    private double _streak;
+    private ChildGuide? _guide;
+    private bool _guideSearched;
+
+    public CameraCheck(Engine engine) => _engine = engine;
+
+    /// <summary>Frames looked at (drawn through the follow camera with a body to follow).</summary>
+    public int Frames { get; private set; }
+
+    public int HiddenFrames { get; private set; }
+
+    /// <summary>Spells of hidden frames longer than <see cref="StreakLimitSeconds"/>.</summary>
+    public int LongStreaks { get; private set; }
+
+    public double LongestStreakSeconds { get; private set; }
+
+    public int ClippedFrames { get; private set; }
+
+    public int MarkCoveredFrames { get; private set; }
+
+    /// <summary>What hid her in the longest spell, and where: the first thing to look at when it fails.</summary>
+    public string LongestStreakWhere { get; private set; } = "";
+
+    private string _streakWhere = "";
+    private SceneObject? _firstBlocker;
+
+    /// <summary>The figures in one line: "0 hidden streaks > 0.3 s (longest 0.12 s), 0 clipped, 3 frames mark under control".</summary>
+    public string Summary() => string.Create(CultureInfo.InvariantCulture,
+        $"{LongStreaks} hidden streaks > {StreakLimitSeconds} s (longest {LongestStreakSeconds:F2} s), {ClippedFrames} clipped, {MarkCoveredFrames} frames mark under control ({Frames} frames)");
+
+    /// <summary>Looks at the frame just run.</summary>
+    public void Sample()
+    {
+        double dt = _engine.Time.UnscaledDeltaTime;
+        MotionRegistry motion = MotionRegistry.Of(_engine);
+        FollowCamera? follow = motion.ActiveFollowCamera;
+        Transform? view = motion.ActiveView(_engine);
+        ControlledBody? body = PlayerBodies.FindControlled(_engine);
+        Camera? camera = follow?.Camera;
+        // Once the day is over its celebration may fill the view; that is no longer play.
+        bool dayOver = Gameplay.Gameplay_Script_Handler.gsh?.level_complete_or_fail_event == true;
+        if (follow == null || camera == null || view != follow.Transform || body == null || !body.SceneObject.ActiveInHierarchy || dayOver)
+        {
+            EndStreak();
+            return;
+        }
+        Frames++;
+        _body = body.Transform;
+        _view = view;
+        _camera = view.Position;
+        _cameraInside = false;
+        _firstBlocker = null;
+        Array.Clear(_blocked);
+        // First the body's own box (so its points are known), then everything else against them: its collider (the
+        // mother's capsule, the car's box), which fits closer than the boxes of what it draws (her arms, her hair).
+        _bodyMin = new Vector3(float.MaxValue);
+        _bodyMax = new Vector3(float.MinValue);
+        Collider? collider = body.Collider;
+        if (collider != null && collider.IsLive)
+        {
+            _bodyMin = collider.BoundsMin;
+            _bodyMax = collider.BoundsMax;
+        }
+        else
+        {
+            Parent(body.Transform, out Matrix4x4 parentWorld);
+            GrowBody(body.SceneObject, parentWorld);
+        }
+        if (_bodyMin.X > _bodyMax.X)
+        {
+            _bodyMin = body.Transform.Position - new Vector3(0.3f, 0f, 0.3f);
+            _bodyMax = body.Transform.Position + new Vector3(0.3f, 1.7f, 0.3f);
+        }
+        Vector3 centre = (_bodyMin + _bodyMax) * 0.5f;
+        float height = _bodyMax.Y - _bodyMin.Y;
+        _points[0] = new Vector3(centre.X, _bodyMin.Y + height * 0.9f, centre.Z);
+        _points[1] = new Vector3(centre.X, _bodyMin.Y + height * 0.55f, centre.Z);
+        _points[2] = new Vector3(centre.X, _bodyMin.Y + height * 0.1f, centre.Z);
+        for (int i = 0; i < PointCount; i++)
+        {
+            Vector3 to = _points[i] - _camera;
+            float length = to.Length();
+            _ends[i] = length > BodyMargin ? _camera + to * ((length - BodyMargin) / length) : _camera;
+        }
+        IReadOnlyList<SceneObject> roots = _engine.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], Matrix4x4.Identity);
+        }
+        int blocked = 0;
+        for (int i = 0; i < PointCount; i++)
+        {
+            // Solid still colliders count too (a wall whose drawing is merged away is still a wall).
+            Vector3 to = _camera - _ends[i];
+            if (!_blocked[i] && _engine.Physics.RaycastStill(_ends[i], to, to.Length(), out RaycastHit hit) && IsDrawn(hit.Collider.SceneObject))
+            {
+                _blocked[i] = true;
+                _firstBlocker ??= hit.Collider.SceneObject;
+            }
+            blocked += _blocked[i] ? 1 : 0;
+        }
+        bool clipped = _cameraInside || DistanceToBox(_camera, _bodyMin, _bodyMax) < camera.Near;
+        if (clipped)
+        {
+            ClippedFrames++;
+        }
+        if (blocked >= 2)
+        {
+            HiddenFrames++;
+            if (_streak == 0)
+            {
+                _streakWhere = string.Create(CultureInfo.InvariantCulture, $"{_firstBlocker?.Path ?? "?"} between the camera at {Round(_camera)} and {body.SceneObject.Name} at {Round(body.Transform.Position)}");
+            }
+            _streak += dt;
+        }
+        else
+        {
+            EndStreak();
+        }
+        if (MarkCovered(view, camera))
+        {
+            MarkCoveredFrames++;
+        }
+    }
+
+    private static string Round(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1}, {v.Z:F1})");
+
+    private void EndStreak()
+    {
+        if (_streak > LongestStreakSeconds)
+        {
+            LongestStreakSeconds = _streak;
+            LongestStreakWhere = _streakWhere;
+        }
+        if (_streak > StreakLimitSeconds + 1e-9)
+        {
+            LongStreaks++;
+        }
+        _streak = 0;
+    }
+
+    /// <summary>Ends a spell still running, so the last one counts too.</summary>
+    public void Finish() => EndStreak();
+
+    private static void Parent(Transform t, out Matrix4x4 world) => world = t.Parent?.WorldMatrix ?? Matrix4x4.Identity;
+
+    private static bool IsDrawn(SceneObject obj)
+    {
+        IReadOnlyList<Component> cs = obj.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is MeshRenderer r && DrawnShapes.IsSolid(r))
+            {
+                return true;
+            }
+        }
+        // A wall whose colour comes from a child (its paper) is drawn too; a bare camera stop is not.
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            SceneObject child = t.GetChild(i).SceneObject;
+            if (child.ActiveSelf && IsDrawn(child))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+
+    private void GrowBody(SceneObject obj, in Matrix4x4 parentWorld)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        Matrix4x4 world = obj.Transform.LocalMatrix * parentWorld;
+        IReadOnlyList<Component> cs = obj.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is MeshRenderer r && DrawnShapes.IsSolid(r))
+            {
+                (Vector3 min, Vector3 max) = _shapes.Bounds(r.Mesh!);
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                    Vector3 p = Vector3.Transform(local, world);
+                    _bodyMin = Vector3.Min(_bodyMin, p);
+                    _bodyMax = Vector3.Max(_bodyMax, p);
+                }
+            }
+        }
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GrowBody(t.GetChild(i).SceneObject, world);
+        }
+    }
+
+    private void Visit(SceneObject obj, in Matrix4x4 parentWorld)
+    {
+        // The body itself, and what the camera carries (the guide's edge arrow), never hide her.
+        if (!obj.ActiveSelf || obj.Transform == _body || obj.Transform == _view)
+        {
+            return;
+        }
+        Matrix4x4 world = obj.Transform.LocalMatrix * parentWorld;
+        IReadOnlyList<Component> cs = obj.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            switch (cs[i])
+            {
+                case MeshRenderer r when DrawnShapes.IsSolid(r):
+                    TestBox(obj, r, world);
+                    break;
+                case BoxCollider c when c.Enabled && !c.IsTrigger && c.AttachedRigidbody == null:
+                    Vector3 half = c.Size * 0.5f;
+                    if (InsideBox(world, c.Center - half, c.Center + half, _camera) && IsDrawn(obj))
+                    {
+                        _cameraInside = true;
+                    }
+                    break;
+            }
+        }
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Visit(t.GetChild(i).SceneObject, world);
+        }
+    }
+
+    private void TestBox(SceneObject obj, MeshRenderer r, in Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(world, out Matrix4x4 inverse))
+        {
+            return;
+        }
+        Vector3 camera = Vector3.Transform(_camera, inverse);
+        if (_shapes.Contains(r.Mesh!, camera))
+        {
+            _cameraInside = true;
+        }
+        for (int i = 0; i < PointCount; i++)
+        {
+            if (!_blocked[i] && _shapes.Crosses(r.Mesh!, camera, Vector3.Transform(_ends[i], inverse)))
+            {
+                _blocked[i] = true;
+                _firstBlocker ??= obj;
+            }
+        }
+    }
+
+    private static bool InsideBox(in Matrix4x4 world, Vector3 min, Vector3 max, Vector3 p) =>
+        Matrix4x4.Invert(world, out Matrix4x4 inverse) && Inside(Vector3.Transform(p, inverse), min, max);
+
+    private static bool Inside(Vector3 p, Vector3 min, Vector3 max) =>
+        p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z;
+
+    private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) => Vector3.Distance(p, Vector3.Clamp(p, min, max));
+
+    private bool MarkCovered(Transform view, Camera camera)
+    {
+        if (!_guideSearched || (_guide != null && _guide.SceneObject.IsDestroyed))
+        {
+            _guideSearched = true;
+            _guide = _engine.FindFirst<ChildGuide>(includeInactive: true);
+        }
+        GuideMarker? mark = _guide?.Target;
+        if (mark == null || !_guide!.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        Vector3 d = mark.Transform.Position - view.Position;
+        float z = Vector3.Dot(d, view.Forward);
+        if (z < 0.1f)
+        {
+            return false;
+        }
+        float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        int width = _engine.Screen.Width;
+        int height = _engine.Screen.Height;
+        float tanX = tanY * width / Math.Max(1, height);
+        float sx = Vector3.Dot(d, view.Right) / z / tanX;
+        float sy = Vector3.Dot(d, view.Up) / z / tanY;
+        if (MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f)
+        {
+            return false;
+        }
+        var screen = new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
+        return UiSystem.ControlOf(_engine.Ui.HitTest(screen)) != null;
+    }
+}
