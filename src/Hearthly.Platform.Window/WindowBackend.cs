@@ -77,6 +77,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             return false;
         }
         engine.Startup.Mark("window and GL");
+        engine.Quality.GraphicsRenderer = GlRendererName.Read();
         SetIcon();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetWindowMaxSize(WindowSettings.MaxWidth, WindowSettings.MaxHeight);
