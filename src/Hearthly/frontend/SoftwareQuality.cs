@@ -22,7 +22,9 @@ internal static class SoftwareQuality
     public static readonly string[] Names = ["", "Low", "Medium", "High"];
 
     /// <summary>Frames per second in the busiest level at the settings' buttons 1 (low), 2 (medium) and 3 (high).</summary>
-    private static readonly float[] MeasuredFramesPerSecond = [0f, 0f, 0f];
+    /// <remarks>Education game 2 on llvmpipe with 15 threads: low 34.1, medium 22.5, high 16.8. None reaches 60, so a
+    /// computer like that starts at Low.</remarks>
+    private static readonly float[] MeasuredFramesPerSecond = [34.1f, 22.5f, 16.8f];
 
     /// <summary>The best button that keeps 60 frames a second on <paramref name="threads"/>, and why, for the log; Low when none does.</summary>
     public static (int Button, string Why) Pick(int threads)
