@@ -257,7 +257,7 @@ public sealed class GrownUpsGateTests : IDisposable
 
         Assert.True(gate.NoticeShown);
         Assert.Equal("This computer could not open the page", gate.couldNotOpen!.Transform.Find("Panel/Text")!.SceneObject.GetComponent<Hearthly.Platform.UI.Text>()!.Value);
-        rig.Go("click @GrownUpsGate.CloseNotice");
+        rig.Go("click Canvas/GrownUpsGate/CouldNotOpen/Panel/Ok");
         Assert.False(gate.NoticeShown);
     }
 
