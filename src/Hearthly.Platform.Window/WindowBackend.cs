@@ -77,6 +77,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             return false;
         }
         engine.Startup.Mark("window and GL");
+        engine.Quality.GraphicsRenderer = GlRendererName.Read();
         SetIcon();
         ListenForEndSignals();
         // Escape is the game's back key; only closing the window quits.

@@ -31,23 +31,25 @@ public sealed class DesktopLinkOpener : ILinkOpener
     public static string OpenerProgram =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         _requested.Add(url);
         if (!LinkPolicy.TryResolve(url, GameFolder, out string target, out string reason))
         {
             _log.Error($"Link refused ({reason}): {url}");
-            return;
+            return false;
         }
         var psi = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
         psi.ArgumentList.Add(target);
         try
         {
             _start(psi);
+            return true;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Error($"Link could not be opened ({ex.Message}): {url}");
+            return false;
         }
     }
 

@@ -9,5 +9,6 @@ public interface ILinkOpener
     /// <summary>The game's install folder, whose docs folder holds the bundled documents.</summary>
     string GameFolder { get; }
 
-    void Open(string url);
+    /// <summary>Opens <paramref name="url"/>; false when it is refused or nothing on this computer could open it.</summary>
+    bool Open(string url);
 }

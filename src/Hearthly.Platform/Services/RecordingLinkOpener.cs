@@ -19,12 +19,17 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public IReadOnlyList<string> Requested => _requested;
 
-    public void Open(string url)
+    /// <summary>Set to make every allowed link fail as on a computer with nothing to open it.</summary>
+    public bool NoOpener { get; set; }
+
+    public bool Open(string url)
     {
         _requested.Add(url);
         if (!LinkPolicy.TryResolve(url, GameFolder, out _, out string reason))
         {
             Log?.Error($"Link refused ({reason}): {url}");
+            return false;
         }
+        return !NoOpener;
     }
 }

@@ -38,13 +38,13 @@ internal sealed class SoakLinkOpener : ILinkOpener
     /// <summary>The first few links that did not go through the gate, for the report.</summary>
     public IReadOnlyList<string> FirstPastTheGate => _pastTheGate;
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         _requested.Add(url);
         if (JustPassedTheGate() || !GrownUpsGate.IsSwitchedOn(_engine))
         {
             ThroughTheGate++;
-            return;
+            return true;
         }
         PastTheGate++;
         if (_pastTheGate.Count < KeptLinks)
@@ -52,6 +52,7 @@ internal sealed class SoakLinkOpener : ILinkOpener
             _pastTheGate.Add(url);
         }
         _engine.Log.Error($"Soak: a link was asked for without the grown-ups' gate: {url}");
+        return true;
     }
 
     private bool JustPassedTheGate() =>

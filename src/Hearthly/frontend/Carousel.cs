@@ -48,6 +48,21 @@ internal readonly struct Carousel
         return now;
     }
 
+    /// <summary>
+    /// Shows model <paramref name="shown"/> alone, with the arrows and buttons that go with it: the carousel comes back
+    /// on the model chosen in an earlier run rather than on the first.
+    /// </summary>
+    public void ShowOnly(int shown)
+    {
+        for (int i = 0; i < _models.Count; i++)
+        {
+            _models[i].SetActive(i == shown);
+        }
+        _previous?.SetActive(shown > 0);
+        _next?.SetActive(shown < _models.Count - 1);
+        CheckLock(shown);
+    }
+
     public void CheckLock(int shown)
     {
         bool open = _locks.IsOpen(shown);

@@ -46,19 +46,29 @@ public sealed class CharacterSelection : Behaviour
     public void select_button()
     {
         SwatchLocks.Click();
-        if (count < tops.Count)
-        {
-            AppliedLook.Apply(Engine, AppliedLook.TopKey, top, tops[count]);
-        }
-        if (count < bottoms.Count)
-        {
-            AppliedLook.Apply(Engine, AppliedLook.BottomKey, bottom, bottoms[count]);
-        }
+        Wear();
     }
 
     public void show_rewarded() => SwatchLocks.OfferVideo(RewardedVideoComplete);
 
-    public void RewardedVideoComplete() => Models.Unlock(count, celebration);
+    /// <summary>The video's reward: the look shown opens and she wears it at once, as the tick would.</summary>
+    public void RewardedVideoComplete()
+    {
+        Models.Unlock(count, celebration);
+        Wear();
+    }
 
     public void CheckCharacterReward() => RewardedVideoComplete();
+
+    private void Wear()
+    {
+        if (count >= 0 && count < tops.Count)
+        {
+            AppliedLook.Apply(Engine, AppliedLook.TopKey, top, tops[count]);
+        }
+        if (count >= 0 && count < bottoms.Count)
+        {
+            AppliedLook.Apply(Engine, AppliedLook.BottomKey, bottom, bottoms[count]);
+        }
+    }
 }

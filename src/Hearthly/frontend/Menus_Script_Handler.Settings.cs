@@ -74,21 +74,61 @@ public sealed partial class Menus_Script_Handler
     /// <summary>The one link button without a click sound.</summary>
     public void visitGooglePlus() => OutboundLinks.Open(Engine, gPlus_Link);
 
-    /// <summary>1 low, 2 medium, 3 high: quality levels 1, 3 and 5 of the quality table. Not stored.</summary>
+    /// <summary>
+    /// 1 low, 2 medium, 3 high: quality levels 1, 3 and 5 of the quality table. Stored, so a grown-up on a slow
+    /// computer picks Low once rather than at every start.
+    /// </summary>
     public void changeQuality_Settings(int temp)
     {
         ClickSound();
-        switch (temp)
+        if (SetQuality(temp))
+        {
+            Engine.Prefs.SetInt(PrefKeys.SavedQuality, temp);
+        }
+    }
+
+    /// <summary>
+    /// At the menu's start: the quality a grown-up stored. On a first start that draws with the processor (software
+    /// GL) nothing is stored yet, and the default would not keep up, so the quality is picked from
+    /// <see cref="SoftwareQuality"/>, stored and logged. An unknown stored value is logged and the default kept.
+    /// </summary>
+    private void RestoreQuality()
+    {
+        if (Engine.Prefs.HasKey(PrefKeys.SavedQuality))
+        {
+            int stored = Engine.Prefs.GetInt(PrefKeys.SavedQuality, 0);
+            if (!SetQuality(stored))
+            {
+                Log.Error($"The stored quality {stored} is not one of the settings' three; the default quality is kept.");
+            }
+            return;
+        }
+        if (!Engine.Quality.SoftwareRendering)
+        {
+            return;
+        }
+        (int button, string why) = SoftwareQuality.Pick(Environment.ProcessorCount);
+        SetQuality(button);
+        Engine.Prefs.SetInt(PrefKeys.SavedQuality, button);
+        Log.Info($"Quality: this computer draws without a graphics card ({Engine.Quality.GraphicsRenderer}); starting at {SoftwareQuality.Names[button]}, {why}");
+    }
+
+    /// <summary>The settings' quality <paramref name="button"/> (1 to 3) on the engine and the row; false for any other number.</summary>
+    private bool SetQuality(int button)
+    {
+        switch (button)
         {
             case 1:
                 ApplyQuality(1, 0, lowButton_ON, mediumButton_OFF, highButton_OFF);
-                break;
+                return true;
             case 2:
                 ApplyQuality(3, 0, lowButton_OFF, mediumButton_ON, highButton_OFF);
-                break;
+                return true;
             case 3:
                 ApplyQuality(5, 1, lowButton_OFF, mediumButton_OFF, highButton_ON);
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 

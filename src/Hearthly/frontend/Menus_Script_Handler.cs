@@ -128,6 +128,7 @@ public sealed partial class Menus_Script_Handler : Behaviour
                 sound.playMusic_Sound(sound.mmSound);
             }
         }
+        RestoreQuality();
         StartSequence(OpeningOverlay());
         if (Engine.Prefs.GetInt(PrefKeys.GoToSelection, 0) == 1)
         {

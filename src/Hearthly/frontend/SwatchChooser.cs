@@ -54,6 +54,8 @@ internal readonly struct SwatchChooser
         foreach (SwatchRow row in rows)
         {
             row.Locks.HideOpened(SwatchRow.Swatches);
+            // A swatch tried on and left locked is not what she wears: a reopened screen shows what she does.
+            row.ShowWorn();
         }
     }
 
@@ -99,21 +101,29 @@ internal readonly struct SwatchChooser
 
     /// <summary>
     /// The video's reward: the swatch last tried on in each row opens (0, none tried on there, opens nothing), with a
-    /// burst of stars. It is not put on: a tap does that.
+    /// burst of stars, and what the stand-in shows is put on at once: a child who watched a video for a top expects
+    /// to be wearing it, not to tap it again. A row whose stand-in has moved on from its tried swatch keeps its look.
     /// </summary>
     public void Open(SwatchRow first, int firstTried, SwatchRow second, int secondTried)
     {
-        if (firstTried != 0)
-        {
-            first.Locks.Open(firstTried);
-        }
-        if (secondTried != 0)
-        {
-            second.Locks.Open(secondTried);
-        }
+        OpenAndWear(first, firstTried);
+        OpenAndWear(second, secondTried);
         _select?.SetActive(true);
         _selectDefault?.SetActive(false);
         _watchVideo?.SetActive(false);
         _celebration?.Play();
+    }
+
+    private static void OpenAndWear(SwatchRow row, int tried)
+    {
+        if (tried == 0)
+        {
+            return;
+        }
+        row.Locks.Open(tried);
+        if (row.Shows(tried))
+        {
+            row.Apply(row.Item(tried));
+        }
     }
 }

@@ -44,6 +44,9 @@ internal readonly struct SwatchRow
     /// <summary>Tries swatch <paramref name="n"/> on the stand-in only.</summary>
     public void Show(int n) => _stage?.SetMainTexture(Item(n));
 
+    /// <summary>The stand-in wears swatch <paramref name="n"/> now (always, for a row without a stand-in).</summary>
+    public bool Shows(int n) => Item(n) is { } item && (_stage == null || _stage.MainTexture == item);
+
     /// <summary>Puts swatch <paramref name="n"/> on the gameplay material only, and remembers it.</summary>
     public void Wear(int n) => AppliedLook.Apply(_engine, _lookKey, _gameplay, Item(n));
 

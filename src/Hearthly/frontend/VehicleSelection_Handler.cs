@@ -1,4 +1,3 @@
-using Hearthly.Platform.SceneFiles;
 using System.Globalization;
 using System.Numerics;
 using Hearthly.Gameplay.Assets;
@@ -6,6 +5,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
@@ -264,6 +264,9 @@ public sealed class VehicleSelection_Handler : Behaviour
         {
             ClickSound();
             Engine.Prefs.SetInt(PrefKeys.SelectedCar, shownId);
+            // The showroom only opens from the Family days, and a stored day may be another mode's or one not open yet.
+            Engine.Prefs.SetInt(PrefKeys.ModeSelected, 0);
+            Engine.Prefs.SetInt(PrefKeys.SelectedLevel, DayToStart());
             // The family drives this car from now on, in this run and the next.
             Engine.Prefs.SetInt(AppliedLook.CarKey, shownId);
             if (familyPaint != null && shownId < displayPaints.Count)
@@ -305,6 +308,23 @@ public sealed class VehicleSelection_Handler : Behaviour
         yield return Wait.ForSeconds(2f);
         Menus_Script_Handler.msh?.loadingScreenObject?.SetActive(true);
         Engine.Scenes.LoadScene(2);
+    }
+
+    /// <summary>
+    /// The Family day Go starts: the stored one when it is a Family day that is open, else the last open Family day. An
+    /// Education game leaves its own number stored, and that number must not open a Family day that is still locked.
+    /// </summary>
+    public int DayToStart()
+    {
+        int open = Math.Max(1, Engine.Prefs.GetInt(PrefKeys.UnlockLevel, 1));
+        int days = Menus_Script_Handler.msh?.level.Count ?? 0;
+        if (days > 0)
+        {
+            open = Math.Min(open, days);
+        }
+        int stored = Engine.Prefs.GetInt(PrefKeys.SelectedLevel, 1);
+        bool family = Engine.Prefs.GetInt(PrefKeys.ModeSelected, 0) == 0;
+        return family && stored >= 1 && stored <= open ? stored : open;
     }
 
     private int Price(int vehicle)

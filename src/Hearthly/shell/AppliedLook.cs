@@ -18,6 +18,9 @@ public static class AppliedLook
     public const string FloorKey = "look_floor";
     public const string HouseGlowKey = "look_houseGlow";
 
+    /// <summary>The house shape of the house screen's carousel, from 0; the days build the family's roof to match.</summary>
+    public const string HouseShapeKey = "look_house";
+
     /// <summary>The vehicle of the showroom the family drives, from 0.</summary>
     public const string CarKey = "look_car";
 

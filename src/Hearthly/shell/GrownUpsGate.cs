@@ -1,6 +1,6 @@
-using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Shell;
@@ -31,6 +31,11 @@ public sealed class GrownUpsGate : Behaviour
     public Text? note;
 
     public string leavingNote = "This opens a page outside the game.";
+
+    /// <summary>The card that says a page could not be opened (the computer has no program that opens it).</summary>
+    public SceneObject? couldNotOpen;
+
+    public bool NoticeShown => couldNotOpen is { ActiveSelf: true };
 
     /// <summary>The two answer boxes, tens first.</summary>
     public List<Image> answerBoxes = new();
@@ -76,6 +81,7 @@ public sealed class GrownUpsGate : Behaviour
             _panelHome = panel.Offset;
         }
         screen?.SetActive(false);
+        couldNotOpen?.SetActive(false);
     }
 
     /// <summary>
@@ -134,6 +140,24 @@ public sealed class GrownUpsGate : Behaviour
         }
     }
 
+    /// <summary>After the gate: the page could not be opened, and the grown-up who answered is told so.</summary>
+    public void ShowCouldNotOpen()
+    {
+        Engine.Log.Info("Grown-ups' gate: the page could not be opened");
+        couldNotOpen?.SetActive(true);
+    }
+
+    /// <summary>The note's OK, a tap on its backdrop or the back key.</summary>
+    public void CloseNotice()
+    {
+        if (!NoticeShown)
+        {
+            return;
+        }
+        SoundManager_Script._instance?.buttonClickSound();
+        couldNotOpen?.SetActive(false);
+    }
+
     /// <summary>The close button, the back key or a tap beside the panel: nothing is opened.</summary>
     public void Close()
     {
@@ -152,6 +176,10 @@ public sealed class GrownUpsGate : Behaviour
         if (IsOpen && Engine.GameInput.BackPressedFor(this))
         {
             Close();
+        }
+        else if (NoticeShown && Engine.GameInput.BackPressed)
+        {
+            CloseNotice();
         }
     }
 

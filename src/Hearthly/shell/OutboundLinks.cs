@@ -29,7 +29,13 @@ public static class OutboundLinks
         GrownUpsGate? gate = engine.FindFirst<GrownUpsGate>();
         if (gate != null)
         {
-            gate.Ask(() => engine.Links.Open(link));
+            gate.Ask(() =>
+            {
+                if (!engine.Links.Open(link))
+                {
+                    gate.ShowCouldNotOpen();
+                }
+            });
         }
         else if (!GrownUpsGate.IsSwitchedOn(engine))
         {

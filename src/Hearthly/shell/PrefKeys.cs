@@ -35,6 +35,9 @@ public static class PrefKeys
     // Settings, consent and analytics.
     public const string SavedVolume = "savedVolume";
     public const string SavedMusicVolume = "savedMusicVolume";
+
+    /// <summary>The settings' quality button last pressed: 1 low, 2 medium, 3 high; absent: the project's default.</summary>
+    public const string SavedQuality = "savedQuality";
     public const string ConsentAccepted = "ConsentAccepted";
     public const string ConsentValue = "ConsentValue";
 

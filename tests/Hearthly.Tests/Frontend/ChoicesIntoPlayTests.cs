@@ -39,6 +39,31 @@ public sealed class ChoicesIntoPlayTests
     }
 
     [Fact]
+    public void EveryLookChosenByTapsIsWhatTheDayAfterARestartShows()
+    {
+        using var data = new TempFolder("hearthly-restart-");
+        Engine first = GameScenes.NewGame(data.Path);
+        first.Scenes.LoadSceneNow(0);
+        GameScenes.RunScript(first, Script("choices-restart-1.txt"), "choices-restart-1.txt");
+        first.Prefs.Save();
+
+        Engine next = GameScenes.NewGame(data.Path);
+        next.Scenes.LoadSceneNow(0);
+        GameScenes.RunScript(next, Script("choices-restart-2.txt"), "choices-restart-2.txt");
+
+        Gameplay_Script_Handler director = Gameplay_Script_Handler.gsh!;
+        Assert.Equal("gameplay/top-3", MotherBody(next).Material!.MainTexture!.Name);
+        Assert.Equal("gameplay/walls-2", next.Assets.Get<Material>("gameplay/wall-living").MainTexture!.Name);
+        Assert.Equal(global::Hearthly.Gameplay.Assets.VehicleArt.Paints[4], director.playerCar!.GetComponent<MeshRenderer>()!.Material!.Color);
+        HouseShape shape = next.FindFirst<HouseShape>(includeInactive: true)!;
+        Assert.Equal("gameplay/house-roof-1", shape.roof!.Mesh!.Name);
+    }
+
+    /// <summary>A script of the folder without its screenshots, which only the window can take.</summary>
+    private static string Script(string name) =>
+        string.Join('\n', File.ReadAllLines(Path.Combine(GameScenes.ScriptsFolder, name)).Where(l => !l.StartsWith("screenshot ", StringComparison.Ordinal)));
+
+    [Fact]
     public void ADamagedSavedLookIsLoggedAndTheMaterialsKeepTheirOwn()
     {
         Engine engine = GameScenes.NewGame();

@@ -138,4 +138,49 @@ public sealed class SettingsTests
         Assert.Equal(comingAfter != null, rig.Engine.Prefs.HasKey("Coming_From_GP"));
         Assert.True(rig.Menu.main_menu_screen!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    public void TheQualityPickedIsStoredAndTheNextStartBeginsAtIt(int button, int level)
+    {
+        using var data = new TempFolder("hearthly-quality-");
+        MenuRig rig = MenuRig.AtMainScreen(data.Path);
+        rig.Go($"click @Menus_Script_Handler.settingsDialoug(1); click @Menus_Script_Handler.changeQuality_Settings({button})");
+        Assert.Equal(button, rig.Engine.Prefs.GetInt(PrefKeys.SavedQuality, 0));
+        rig.Engine.Prefs.Save();
+
+        MenuRig next = MenuRig.AtMainScreen(data.Path);
+        Assert.Equal(level, next.Engine.Quality.Level);
+        string on = button == 1 ? "low" : "high";
+        Assert.Equal(MenuPictures.QualityOn(on), (button == 1 ? next.Menu.lowButton : next.Menu.highButton)!.Picture!.Name);
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", null, 1, true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620", null, 3, false)]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", 3, 5, false)]
+    [InlineData(null, 7, 3, false)]
+    public void AFirstStartOnSoftwareDrawingStartsLowAndSaysSoAStoredChoiceWins(string? renderer, int? stored, int level, bool picked)
+    {
+        MenuRig rig = MenuRig.AtMainScreen(beforeStart: e =>
+        {
+            e.Quality.GraphicsRenderer = renderer;
+            if (stored is int s)
+            {
+                e.Prefs.SetInt(PrefKeys.SavedQuality, s);
+            }
+        });
+
+        Assert.Equal(level, rig.Engine.Quality.Level);
+        Assert.Equal(picked, rig.Engine.Log.Entries.Any(e => e.Message.StartsWith("Quality: this computer draws without a graphics card (llvmpipe", StringComparison.Ordinal) && e.Message.Contains("starting at Low", StringComparison.Ordinal)));
+        if (picked)
+        {
+            Assert.Equal(1, rig.Engine.Prefs.GetInt(PrefKeys.SavedQuality, 0));
+        }
+        if (stored == 7)
+        {
+            Assert.Contains(rig.Engine.Log.Entries, e => e.Message.StartsWith("The stored quality 7", StringComparison.Ordinal));
+        }
+    }
 }

@@ -150,4 +150,32 @@ public sealed class ShowroomTests
         Assert.Equal(city, v.citySkybox!.ActiveSelf);
         Assert.Equal(!city, v.MountainSkybox!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, 4, null, 1)]
+    [InlineData(0, 5, 3, 3)]
+    [InlineData(0, 2, 3, 2)]
+    [InlineData(0, 0, 2, 2)]
+    [InlineData(0, 50, 99, -1)]
+    public void GoStartsTheStoredFamilyDayOnlyWhenItIsOpenElseTheLastOpenOne(int mode, int stored, int? unlocked, int expected)
+    {
+        (MenuRig rig, VehicleSelection_Handler _) = OpenShowroom(beforeStart: e =>
+        {
+            e.Prefs.SetInt(PrefKeys.CarColor(0), 1);
+            if (unlocked is int u)
+            {
+                e.Prefs.SetInt(PrefKeys.UnlockLevel, u);
+            }
+        });
+        // What an Education game (or an older day) leaves behind, written after the level screen was opened.
+        rig.Engine.Prefs.SetInt(PrefKeys.ModeSelected, mode);
+        rig.Engine.Prefs.SetInt(PrefKeys.SelectedLevel, stored);
+        int lastDay = rig.Menu.level.Count;
+
+        rig.Go("click @VehicleSelection_Handler.selectCurrentCar; wait-game 2.1; frames 3");
+
+        Assert.Equal(2, rig.Engine.Scenes.ActiveSceneIndex);
+        Assert.Equal(0, rig.Engine.Prefs.GetInt(PrefKeys.ModeSelected, -1));
+        Assert.Equal(expected == -1 ? lastDay : expected, rig.Engine.Prefs.GetInt(PrefKeys.SelectedLevel, -1));
+    }
 }

@@ -245,6 +245,23 @@ public sealed class GrownUpsGateTests : IDisposable
     }
 
     [Fact]
+    public void APageTheComputerCannotOpenIsToldToTheGrownUpAfterTheGate()
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        rig.Engine.Links = new Hearthly.Platform.Services.DesktopLinkOpener(rig.Engine.Log, start: _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+        GrownUpsGate gate = Gate(rig);
+        rig.Go("click @Menus_Script_Handler.rateUSButton");
+        Assert.False(gate.NoticeShown);
+
+        rig.Go($"click @GrownUpsGate.Press({gate.Answer / 10}); click @GrownUpsGate.Press({gate.Answer % 10})");
+
+        Assert.True(gate.NoticeShown);
+        Assert.Equal("This computer could not open the page", gate.couldNotOpen!.Transform.Find("Panel/Text")!.SceneObject.GetComponent<Hearthly.Platform.UI.Text>()!.Value);
+        rig.Go("click Canvas/GrownUpsGate/CouldNotOpen/Panel/Ok");
+        Assert.False(gate.NoticeShown);
+    }
+
+    [Fact]
     public void LeavingTheSceneWithTheGateOpenGivesTheGameItsInputBack()
     {
         MenuRig rig = MenuRig.AtMainScreen();

@@ -17,7 +17,10 @@ internal static class WorldMeshes
 
     public static void Register(AssetRegistry assets)
     {
-        assets.RegisterFactory("gameplay/house-roof", HouseRoof);
+        assets.RegisterFactory("gameplay/house-roof", () => HouseRoof("#D9563A", "#B8442C"));
+        // The roofs of the house screen's other two shapes: the tall house's blue tiles, the wide house's yellow.
+        assets.RegisterFactory("gameplay/house-roof-1", () => HouseRoof("#5A8FD8", "#3F6FB0"));
+        assets.RegisterFactory("gameplay/house-roof-2", () => HouseRoof("#F2C040", "#C89A28"));
         assets.RegisterFactory("gameplay/window", () => Window(curtains: false));
         assets.RegisterFactory("gameplay/window-curtains", () => Window(curtains: true));
         assets.RegisterFactory("gameplay/sofa", Sofa);
@@ -55,11 +58,11 @@ internal static class WorldMeshes
     /// A gable roof over a 16 x 12 house, its base on the walls' top: the gable is a box turned on its edge, so the
     /// object is squashed in height (scale y about 0.6) for a gentle slope. The gable is painted like the walls.
     /// </summary>
-    private static Mesh HouseRoof() => M(
+    private static Mesh HouseRoof(string tiles, string ridge) => M(
         Part(Box, 0, 0, 0, 16.2f, 8.63f, 8.63f, "#FFF1DC", rx: 45),
-        Part(Box, 0, 2.95f, 3.4f, 17.2f, 0.3f, 9.7f, "#D9563A", rx: 45),
-        Part(Box, 0, 2.95f, -3.4f, 17.2f, 0.3f, 9.7f, "#D9563A", rx: -45),
-        Part(Box, 0, 6.25f, 0, 17.3f, 0.4f, 0.4f, "#B8442C", rx: 45),
+        Part(Box, 0, 2.95f, 3.4f, 17.2f, 0.3f, 9.7f, tiles, rx: 45),
+        Part(Box, 0, 2.95f, -3.4f, 17.2f, 0.3f, 9.7f, tiles, rx: -45),
+        Part(Box, 0, 6.25f, 0, 17.3f, 0.4f, 0.4f, ridge, rx: 45),
         Part(Box, 4.5f, 5f, 1.6f, 0.9f, 3.4f, 0.9f, "#C8553A"),
         Part(Box, 4.5f, 6.75f, 1.6f, 1.1f, 0.2f, 1.1f, "#8A5A34"));
 
