@@ -160,7 +160,7 @@ public sealed class LevelFlowTests
     // The days play as a child does (their scripts turn child mode on), in a window as slow as 20 frames a second,
     // with the clock running.
     [Theory]
-    [InlineData("family-level-1.txt", 20, Skip = "the car circles the crossing: at low speed it turns too little to reach a point beside it (drive-to Road/Crossing)")]
+    [InlineData("family-level-1.txt", 20)]
     [InlineData("family-level-2.txt", 20)]
     [InlineData("family-level-3.txt", 20)]
     [InlineData("family-level-4.txt", 20)]
