@@ -23,14 +23,16 @@ internal static class GameScenes
         return engine;
     }
 
-    /// <summary>Runs an automation script against the engine headless; throws its failure.</summary>
-    public static void RunScript(Engine engine, string script, string name = "test.txt")
+    /// <summary>Runs an automation script against the engine headless; throws its failure. <paramref name="afterFrame"/>
+    /// looks at each frame as it is run (a check that shares the playthrough).</summary>
+    public static void RunScript(Engine engine, string script, string name = "test.txt", Action? afterFrame = null)
     {
         var backend = new HeadlessBackend();
         var runner = new ScriptRunner(engine, backend, name, script, new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly });
         foreach (bool _ in runner.Steps())
         {
             GameRunner.Frame(engine, backend);
+            afterFrame?.Invoke();
         }
     }
 
