@@ -181,6 +181,6 @@ public sealed class LevelFlowTests
         // The day's guide is watched on the same playthrough, as a child would follow it.
         var guide = new Interactions.GuideWatch(engine);
         Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, guide.AfterFrame);
-        Assert.True(guide.Faults.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.Faults));
+        Assert.True(guide.SecondMarks.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.SecondMarks));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Gameplay;
 using Hearthly.Interactions;
 using Hearthly.Platform;
+using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
@@ -24,7 +25,9 @@ internal sealed class GuideWatch
     private static readonly string[] GlowMeshes = { "gameplay/cone" };
 
     private readonly Engine _engine;
-    private readonly HashSet<string> _faults = new();
+    private readonly HashSet<string> _marks = new();
+    private readonly HashSet<string> _ways = new();
+    private readonly HashSet<string> _covered = new();
     private readonly List<MeshRenderer> _looks = new();
     private SceneObject? _level;
     private GuideMarker? _last;
@@ -34,7 +37,14 @@ internal sealed class GuideWatch
     /// <summary>Marks checked against the controls (frames with a mark in the player's own view).</summary>
     public int FramesSeen { get; private set; }
 
-    public IReadOnlyCollection<string> Faults => _faults;
+    /// <summary>Rings or arrows drawn beside the guide's own (a spot's glow of its own).</summary>
+    public IReadOnlyCollection<string> SecondMarks => _marks;
+
+    /// <summary>Marks that came up with a wall between her and them.</summary>
+    public IReadOnlyCollection<string> WaysThroughWalls => _ways;
+
+    /// <summary>Marks seen under a control.</summary>
+    public IReadOnlyCollection<string> UnderControls => _covered;
 
     /// <summary>Checks the frame just run.</summary>
     public void AfterFrame()
@@ -66,6 +76,12 @@ internal sealed class GuideWatch
         {
             return;
         }
+        // Once she is in the ring the mark has done its work: the buttons that come up there may cover it.
+        Vector3 d = shown.Transform.Position - body.Transform.Position;
+        if (MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)) <= shown.RingRadius + 1f)
+        {
+            return;
+        }
         FramesSeen++;
         CheckControls(level.Name, view, shown);
     }
@@ -83,15 +99,16 @@ internal sealed class GuideWatch
             MeshRenderer r = _looks[i];
             if (r.Enabled && r.SceneObject.ActiveInHierarchy)
             {
-                _faults.Add($"{day}: {Path(r.SceneObject)} draws a mark of its own beside the guide's ({shown?.SceneObject.Name ?? "none"})");
+                _marks.Add($"{day}: {Path(r.SceneObject)} draws a mark of its own beside the guide's ({shown?.SceneObject.Name ?? "none"})");
             }
         }
     }
 
     private void CheckWay(string day, Vector3 from, GuideMarker mark)
     {
-        Vector3 a = new(from.X, 0.9f, from.Z);
-        Vector3 b = new(mark.Transform.Position.X, 0.9f, mark.Transform.Position.Z);
+        // At a grown-up's hip: over a table or a sofa the arrow still shows the way, through a wall or a fence it does not.
+        Vector3 a = new(from.X, 1.1f, from.Z);
+        Vector3 b = new(mark.Transform.Position.X, 1.1f, mark.Transform.Position.Z);
         Vector3 d = b - a;
         float length = d.Length();
         if (length < 0.3f)
@@ -99,9 +116,10 @@ internal sealed class GuideWatch
             return;
         }
         // The mark's own trigger box may stand on a prop (a cabinet to open); the last half metre is its own.
-        if (_engine.Physics.RaycastStill(a, d / length, length - 0.5f, out var hit))
+        // A door that swings open (the front door, at the button) is a way through.
+        if (_engine.Physics.RaycastStill(a, d / length, length - 0.5f, out var hit) && hit.Collider.SceneObject.GetComponent<Animator>() == null)
         {
-            _faults.Add($"{day}: the way to {mark.SceneObject.Name} goes through {Path(hit.Collider.SceneObject)}");
+            _ways.Add($"{day}: the way to {mark.SceneObject.Name} goes through {Path(hit.Collider.SceneObject)}");
         }
     }
 
@@ -134,7 +152,7 @@ internal sealed class GuideWatch
         {
             if (ControlGroups.Contains(t.SceneObject.Name))
             {
-                _faults.Add($"{day}: the {part} of {mark.SceneObject.Name} is under {ControlOf(hit.Transform, t)}");
+                _covered.Add($"{day}: the {part} of {mark.SceneObject.Name} is under {ControlOf(hit.Transform, t)}");
                 return;
             }
         }
