@@ -180,6 +180,9 @@ public sealed class LevelFlowTests
         Engine engine = Tests.Support.GameScenes.NewGame();
         engine.Scenes.LoadSceneNow(0);
         string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
-        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, fps);
+        // The day's guide is watched on the same playthrough, as a child would follow it.
+        var guide = new Interactions.GuideWatch(engine);
+        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, fps, guide.AfterFrame);
+        Assert.True(guide.SecondMarks.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.SecondMarks));
     }
 }

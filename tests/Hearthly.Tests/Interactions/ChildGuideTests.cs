@@ -6,6 +6,7 @@ using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
+using Hearthly.Shell;
 
 namespace Hearthly.Tests.Interactions;
 
@@ -261,6 +262,25 @@ public sealed class ChildGuideTests
             }
         }
         Assert.True(covered.Count == 0, $"day {day}: " + string.Join("; ", covered));
+    }
+
+    // Each day played from its script as a child would: every mark that comes up has no wall between her and it,
+    // and no mark she still has to walk to sits under a control. Open: the list this gives is the work left (the
+    // clock and the gauges over marks straight ahead, the pad over marks behind her, the car bays under the parking
+    // gauge, the ways out of the house on days 1, 5, 6 and 10).
+    [Theory(Skip = "the guide's way and the controls' places are still being mended; run it to list what is left")]
+    [MemberData(nameof(FamilyDays))]
+    public void EveryStepsMarkIsInSightAndReachableThroughDoors(int day)
+    {
+        GameStatics.Reset();
+        Engine engine = Tests.Support.GameScenes.NewGame();
+        engine.Scenes.LoadSceneNow(0);
+        string script = $"family-level-{day}.txt";
+        var guide = new GuideWatch(engine);
+        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script)), script, 20, guide.AfterFrame);
+        var faults = guide.WaysThroughWalls.Concat(guide.UnderControls).ToList();
+        Assert.True(guide.FramesSeen > 0, $"day {day}: no mark was ever seen in her own view");
+        Assert.True(faults.Count == 0, $"day {day}:\n" + string.Join("\n", faults));
     }
 
     private static Transform? PlayerView(Engine engine)

@@ -23,7 +23,8 @@ internal static class GameScenes
         return engine;
     }
 
-    /// <summary>Runs an automation script against the engine headless at <paramref name="fps"/> frames a second; throws its failure.</summary>
+    /// <summary>Runs an automation script against the engine headless at <paramref name="fps"/> frames a second; throws
+    /// its failure. <paramref name="afterFrame"/> looks at each frame as it is run (a check that shares the playthrough).</summary>
     public static void RunScript(Engine engine, string script, string name = "test.txt", int fps = 60, Action? afterFrame = null)
     {
         var backend = new HeadlessBackend(fps);
