@@ -46,6 +46,9 @@ public sealed class MatchingObjects : Behaviour
 
     public void TurnMyselfOff() => SceneObject.SetActive(false);
 
+    /// <summary>The ear: says the current item's question again, for a child who missed it.</summary>
+    public void HearAgain() => Play(index < itemVoices.Count && itemVoices[index] != null ? itemVoices[index] : voiceOver1);
+
     public void AnswerCheck(int answer)
     {
         if (_answered)

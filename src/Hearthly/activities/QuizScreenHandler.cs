@@ -268,6 +268,9 @@ public sealed class QuizScreenHandler : Behaviour
         }
     }
 
+    /// <summary>The ear: reads the equation out again.</summary>
+    public void HearAgain() => ReadOut();
+
     // The equation is read a word at a time on the quiz's own source; an answer cuts the reading off.
     private void ReadOut()
     {
