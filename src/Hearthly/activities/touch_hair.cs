@@ -24,6 +24,9 @@ public sealed class touch_hair : Behaviour
     public AudioClip? my_clip;
     public AudioClip? voice_over;
 
+    /// <summary>The hair's drag area: it takes the focus, so the arrow keys brush at once instead of moving it.</summary>
+    public DragArea? brush;
+
     protected override void OnEnabled()
     {
         if (voice_over != null && Audio_Source != null)
@@ -33,6 +36,10 @@ public sealed class touch_hair : Behaviour
         }
         hand?.SetActive(true);
         StartSequence(HideHand());
+        if (brush != null)
+        {
+            Engine.Ui.SetFocus(brush);
+        }
     }
 
     private IEnumerator<Wait> HideHand()
