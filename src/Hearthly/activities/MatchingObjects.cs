@@ -34,6 +34,9 @@ public sealed class MatchingObjects : Behaviour
     /// <summary>The spoken question of each item, by index; the first one is <see cref="voiceOver1"/>.</summary>
     public List<AudioClip> itemVoices = new();
 
+    /// <summary>Each item's wrong card, by index: the cross goes onto the card the child tapped.</summary>
+    public List<SceneObject> wrongCards = new();
+
     private bool _answered;
 
     protected override void OnEnabled()
@@ -59,6 +62,10 @@ public sealed class MatchingObjects : Behaviour
         {
             if (Cross != null)
             {
+                if (index < wrongCards.Count && wrongCards[index] != null)
+                {
+                    Cross.Transform.SetParent(wrongCards[index].Transform);
+                }
                 Cross.SetActive(true);
                 StartSequence(HideCross());
             }

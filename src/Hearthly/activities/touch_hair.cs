@@ -53,8 +53,9 @@ public sealed class touch_hair : Behaviour
 
     protected override void OnUpdate()
     {
-        // A child with a pad or the keyboard brushes by holding the stick or an arrow key.
-        if (Engine.GameInput.Stick.LengthSquared() > 0.25f)
+        // A child with a pad or the keyboard brushes by holding the stick or an arrow key (the stick alone
+        // leaves the keys out).
+        if (Engine.GameInput.ReadMove(System.Numerics.Vector2.Zero).Axis.LengthSquared() > 0.25f)
         {
             Stroke();
         }

@@ -14,6 +14,12 @@ public sealed class EducationPlaythroughTests
     [InlineData("education-level-5.txt")]
     [InlineData("education-level-6.txt")]
     [InlineData("education-quiz-failed.txt")]
+    [InlineData("education-level-1-keys.txt")]
+    [InlineData("education-level-2-keys.txt")]
+    [InlineData("education-level-3-keys.txt")]
+    [InlineData("education-level-4-keys.txt")]
+    [InlineData("education-level-5-keys.txt")]
+    [InlineData("education-level-6-keys.txt")]
     public void EachEducationGamePlaysFromAFreshDataFolderToItsEnd(string script)
     {
         GameStatics.Reset();
