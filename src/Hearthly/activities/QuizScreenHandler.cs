@@ -188,13 +188,15 @@ public sealed class QuizScreenHandler : Behaviour
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
         if (director != null)
         {
-            director.StartSequence(director.initFadeToBlack(1f));
             if (complete)
             {
+                director.StartSequence(director.initFadeToBlack(1f));
                 director.level_complete_dailoug(1f);
             }
             else
             {
+                // No fade here: the failure dialog comes at once, and four seconds of black over its kind words
+                // would only leave a child waiting in front of a dark screen.
                 if (failTitle != null)
                 {
                     failTitle.Value = failWords;

@@ -1,3 +1,4 @@
+using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Shell;
 
@@ -27,5 +28,18 @@ public sealed class EducationPlaythroughTests
         engine.Scenes.LoadSceneNow(0);
         string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
         Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script);
+        NoFadeIsLeftOverTheEnd(engine);
+    }
+
+    /// <summary>A fade still up 3 s after a level's end is a screen a child cannot see past.</summary>
+    private static void NoFadeIsLeftOverTheEnd(Engine engine)
+    {
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        if (director == null || !director.IsAttached || !director.level_complete_or_fail_event)
+        {
+            return;
+        }
+        engine.Run(3 * 60 + 1);
+        Assert.False(director.fadeToBlack!.ActiveInHierarchy, "the fade is still over the end of the level 3 s later");
     }
 }
