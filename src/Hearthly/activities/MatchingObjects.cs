@@ -1,7 +1,7 @@
 using Hearthly.Gameplay;
-using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
 using Hearthly.Platform.Audio;
+using Hearthly.Platform.SceneFiles;
 
 namespace Hearthly.Activities;
 

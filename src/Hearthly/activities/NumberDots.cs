@@ -1,5 +1,5 @@
-using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Activities;

@@ -1,4 +1,3 @@
-using Hearthly.Platform.SceneFiles;
 using System.Globalization;
 using System.Numerics;
 using Hearthly.Gameplay.Assets;
@@ -6,6 +5,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Audio;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Rendering;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 

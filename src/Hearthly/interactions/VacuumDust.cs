@@ -1,7 +1,7 @@
-using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Interactions;

@@ -1,8 +1,8 @@
 using Hearthly.Gameplay;
-using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform;
 using Hearthly.Platform.Motion;
 using Hearthly.Platform.Physics;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Shell;
 
 namespace Hearthly.Interactions;

@@ -1,6 +1,6 @@
-using Hearthly.Platform.SceneFiles;
 using System.Numerics;
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Shell;

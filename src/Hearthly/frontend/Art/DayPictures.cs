@@ -1,5 +1,5 @@
-using Hearthly.Art;
 using System.Globalization;
+using Hearthly.Art;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.UI;
 
