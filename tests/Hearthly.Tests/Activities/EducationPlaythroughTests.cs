@@ -21,6 +21,7 @@ public sealed class EducationPlaythroughTests
     [InlineData("education-level-4-keys.txt")]
     [InlineData("education-level-5-keys.txt")]
     [InlineData("education-level-6-keys.txt")]
+    [InlineData("education-sums-setting.txt")]
     public void EachEducationGamePlaysFromAFreshDataFolderToItsEnd(string script)
     {
         GameStatics.Reset();
