@@ -14,6 +14,14 @@ public sealed class DragArea : Selectable
     /// <summary>The mouse wheel over the area, with its notches (positive away from the player).</summary>
     public UiEvent OnScroll { get; private set; } = new();
 
+    /// <summary>
+    /// Left or right while the area has the focus, with the direction (-1 or 1): an area that binds it can be
+    /// used from the keys and the pad, and joins the focus order.
+    /// </summary>
+    public UiEvent OnNudge { get; private set; } = new();
+
+    public bool TakesKeys => !OnNudge.IsEmpty;
+
     public bool IsDragging { get; private set; }
 
     /// <summary>Movement of the latest drag step, in canvas units.</summary>
@@ -56,6 +64,16 @@ public sealed class DragArea : Selectable
         OnEndDrag.Invoke(Engine);
     }
 
+    internal override bool Adjust(int direction)
+    {
+        if (OnNudge.IsEmpty)
+        {
+            return false;
+        }
+        OnNudge.Invoke(Engine, (float)direction);
+        return true;
+    }
+
     internal override bool Scroll(float notches)
     {
         if (OnScroll.IsEmpty)
@@ -79,6 +97,7 @@ public sealed class DragArea : Selectable
         d.OnDrag = OnDrag.Clone();
         d.OnEndDrag = OnEndDrag.Clone();
         d.OnScroll = OnScroll.Clone();
+        d.OnNudge = OnNudge.Clone();
         return d;
     }
 }

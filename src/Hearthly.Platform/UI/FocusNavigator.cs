@@ -86,7 +86,11 @@ internal sealed class FocusNavigator
         }
     }
 
-    /// <summary>Usable controls of the topmost canvas that has any, in hierarchy order.</summary>
+    /// <summary>
+    /// Usable controls of every screen, the topmost first, each in hierarchy order, leaving out any control
+    /// something else lies over: a dialog's dim keeps the keys from what is under it, while a game's screen
+    /// under the gameplay buttons stays reachable beside them.
+    /// </summary>
     public void CollectFocusable(List<Selectable> into)
     {
         foreach (Canvas c in _layout.CanvasesTopFirst)
@@ -97,15 +101,7 @@ internal sealed class FocusNavigator
             }
             int before = into.Count;
             CollectIn(c.SceneObject, into);
-            if (into.Count > before)
-            {
-                // Only the topmost screen: controls under a dialog are not reachable by keys either.
-                RemoveCovered(into, before);
-                if (into.Count > before)
-                {
-                    return;
-                }
-            }
+            RemoveCovered(into, before);
         }
     }
 
@@ -130,7 +126,7 @@ internal sealed class FocusNavigator
         }
         foreach (Component c in obj.Components)
         {
-            if (c is Selectable s && s.CanBeUsed && s is not DragArea)
+            if (c is Selectable s && s.CanBeUsed && (s is not DragArea area || area.TakesKeys))
             {
                 into.Add(s);
             }

@@ -86,7 +86,7 @@ public sealed class UiSystem
 
     public void SetFocus(Selectable? s) => _focus.Focused = s;
 
-    /// <summary>Usable controls of the topmost canvas that has any, in hierarchy order.</summary>
+    /// <summary>Usable controls of every screen, the topmost first, leaving out covered ones.</summary>
     public void CollectFocusable(List<Selectable> into) => _focus.CollectFocusable(into);
 
     public void MoveFocusInOrder(int step) => _focus.MoveFocusInOrder(step);

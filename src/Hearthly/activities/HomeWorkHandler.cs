@@ -79,7 +79,9 @@ public sealed class HomeWorkHandler : Behaviour
         {
             return;
         }
-        director.fadeToBlack?.SetActive(true);
+        // The director's own fade clears itself after the level-complete dialog comes up; showing the overlay
+        // by hand left the child a black screen with no way on.
+        director.StartSequence(director.initFadeToBlack(1f));
         director.StartSequence(director.CompleteLevel(CompleteSeconds));
         mStudyCanvas?.SetActive(false);
     }

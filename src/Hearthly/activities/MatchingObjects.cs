@@ -34,6 +34,9 @@ public sealed class MatchingObjects : Behaviour
     /// <summary>The spoken question of each item, by index; the first one is <see cref="voiceOver1"/>.</summary>
     public List<AudioClip> itemVoices = new();
 
+    /// <summary>Each item's wrong card, by index: the cross goes onto the card the child tapped.</summary>
+    public List<SceneObject> wrongCards = new();
+
     private bool _answered;
 
     protected override void OnEnabled()
@@ -46,6 +49,9 @@ public sealed class MatchingObjects : Behaviour
 
     public void TurnMyselfOff() => SceneObject.SetActive(false);
 
+    /// <summary>The ear: says the current item's question again, for a child who missed it.</summary>
+    public void HearAgain() => Play(index < itemVoices.Count && itemVoices[index] != null ? itemVoices[index] : voiceOver1);
+
     public void AnswerCheck(int answer)
     {
         if (_answered)
@@ -56,6 +62,10 @@ public sealed class MatchingObjects : Behaviour
         {
             if (Cross != null)
             {
+                if (index < wrongCards.Count && wrongCards[index] != null)
+                {
+                    Cross.Transform.SetParent(wrongCards[index].Transform);
+                }
                 Cross.SetActive(true);
                 StartSequence(HideCross());
             }

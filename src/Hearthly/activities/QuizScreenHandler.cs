@@ -56,6 +56,19 @@ public sealed class QuizScreenHandler : Behaviour
     /// <summary>Said after the equation: "makes what?"</summary>
     public AudioClip? questionVoice;
 
+    /// <summary>The failure dialog's title: the quiz ends on wrong answers, not on a clock running out.</summary>
+    public Text? failTitle;
+
+    public string failWords = "Let's try again!";
+
+    /// <summary>The line under it, which would otherwise say the title's words again.</summary>
+    public Text? failMessage;
+
+    public string failMessageWords = "You can do it!";
+
+    /// <summary>How hard the sums are; read from the grown-up's choice when the quiz starts.</summary>
+    public SumStep step = SumStep.Middle;
+
     private Sequence? _reading;
 
     /// <summary>The button that carries the wrong number of the current question.</summary>
@@ -66,6 +79,7 @@ public sealed class QuizScreenHandler : Behaviour
 
     protected override void OnStart()
     {
+        step = SumRange.Stored(Engine);
         RightAnswerCount = 0;
         WrongAnswerCount = 0;
         TotalQuestions = 0;
@@ -75,13 +89,19 @@ public sealed class QuizScreenHandler : Behaviour
     public void GenerateNewEquation()
     {
         Random random = Engine.Random;
-        mOperand1 = random.Next(1, 20);
-        mOperand2 = random.Next(1, 20);
-        while (mOperand2 > mOperand1)
+        SumRange range = SumRange.For(step);
+        // The big step is exactly the old draw; the smaller ones draw again while a sum is past their limit.
+        do
         {
-            mOperand2 = random.Next(1, 20);
+            mOperand1 = random.Next(1, range.MaxOperand + 1);
+            mOperand2 = random.Next(1, range.MaxOperand + 1);
+            while (mOperand2 > mOperand1)
+            {
+                mOperand2 = random.Next(1, range.MaxOperand + 1);
+            }
+            mOperator = random.Next(1, 100) % range.Operators;
         }
-        mOperator = random.Next(1, 100) % 3;
+        while (mOperator == 0 && mOperand1 + mOperand2 > range.MaxSum);
         char sign = mOperator switch { 0 => '+', 1 => '-', _ => 'x' };
         if (EquationText != null)
         {
@@ -110,16 +130,17 @@ public sealed class QuizScreenHandler : Behaviour
     }
 
     /// <summary>
-    /// A wrong option from 1 to 49 that is never the answer: drawn blindly it could show the right number on
-    /// both buttons, so that tapping either one counts as right.
+    /// A wrong option from 1 to the step's largest that is never the answer: drawn blindly it could show the
+    /// right number on both buttons, so that tapping either one counts as right.
     /// </summary>
     private int WrongNumber()
     {
-        int wrong = Engine.Random.Next(1, 50);
+        int most = SumRange.For(step).MaxWrong;
+        int wrong = Engine.Random.Next(1, most + 1);
         if (wrong == mAnswer)
         {
-            // Shifting by one to 48 keeps the draw in 1 to 49 and away from the answer.
-            wrong = 1 + (wrong + Engine.Random.Next(0, 48)) % 49;
+            // Shifting by one to most - 1 keeps the draw in 1 to most and away from the answer.
+            wrong = 1 + (wrong + Engine.Random.Next(0, most - 1)) % most;
         }
         return wrong;
     }
@@ -167,13 +188,23 @@ public sealed class QuizScreenHandler : Behaviour
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
         if (director != null)
         {
-            director.StartSequence(director.initFadeToBlack(1f));
             if (complete)
             {
+                director.StartSequence(director.initFadeToBlack(1f));
                 director.level_complete_dailoug(1f);
             }
             else
             {
+                // No fade here: the failure dialog comes at once, and four seconds of black over its kind words
+                // would only leave a child waiting in front of a dark screen.
+                if (failTitle != null)
+                {
+                    failTitle.Value = failWords;
+                }
+                if (failMessage != null)
+                {
+                    failMessage.Value = failMessageWords;
+                }
                 director.level_fail_dailoug();
             }
         }
@@ -238,6 +269,9 @@ public sealed class QuizScreenHandler : Behaviour
             Audio_Source.Play();
         }
     }
+
+    /// <summary>The ear: reads the equation out again.</summary>
+    public void HearAgain() => ReadOut();
 
     // The equation is read a word at a time on the quiz's own source; an answer cuts the reading off.
     private void ReadOut()

@@ -22,6 +22,9 @@ public sealed class piano : Behaviour
     /// <summary>The source of the white key pressed last.</summary>
     public AudioSource? audioSource1;
 
+    /// <summary>What comes once a note has been played (the way on to the brush): a tune first.</summary>
+    public SceneObject? afterTune;
+
     /// <summary>A white key button passes its number: the scene binds constants, not objects.</summary>
     public void Whitekeyspressed(int key)
     {
@@ -35,6 +38,7 @@ public sealed class piano : Behaviour
     {
         AudioSource? note = key.GetComponent<AudioSource>();
         note?.Play();
+        afterTune?.SetActive(true);
         audioSource1 = note;
         StartSequence(StopWhite());
     }
@@ -52,6 +56,7 @@ public sealed class piano : Behaviour
     {
         AudioSource? note = key.GetComponent<AudioSource>();
         note?.Play();
+        afterTune?.SetActive(true);
         audioSource = note;
         StartSequence(StopBlack());
     }

@@ -24,6 +24,9 @@ public sealed class touch_hair : Behaviour
     public AudioClip? my_clip;
     public AudioClip? voice_over;
 
+    /// <summary>The hair's drag area: it takes the focus, so the arrow keys brush at once instead of moving it.</summary>
+    public DragArea? brush;
+
     protected override void OnEnabled()
     {
         if (voice_over != null && Audio_Source != null)
@@ -33,6 +36,10 @@ public sealed class touch_hair : Behaviour
         }
         hand?.SetActive(true);
         StartSequence(HideHand());
+        if (brush != null)
+        {
+            Engine.Ui.SetFocus(brush);
+        }
     }
 
     private IEnumerator<Wait> HideHand()
@@ -46,8 +53,9 @@ public sealed class touch_hair : Behaviour
 
     protected override void OnUpdate()
     {
-        // A child with a pad or the keyboard brushes by holding the stick or an arrow key.
-        if (Engine.GameInput.Stick.LengthSquared() > 0.25f)
+        // A child with a pad or the keyboard brushes by holding the stick or an arrow key (the stick alone
+        // leaves the keys out).
+        if (Engine.GameInput.ReadMove(System.Numerics.Vector2.Zero).Axis.LengthSquared() > 0.25f)
         {
             Stroke();
         }

@@ -1,10 +1,11 @@
+using Hearthly.Activities;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
 namespace Hearthly.Frontend;
 
-/// <summary>Dialogs, graphics quality, outbound links, the coin-store panel and the menu's ad point.</summary>
+/// <summary>Dialogs, graphics quality, the sums' step, outbound links, the coin-store panel and the menu's ad point.</summary>
 public sealed partial class Menus_Script_Handler
 {
     public void privacyButton_Click()
@@ -23,6 +24,53 @@ public sealed partial class Menus_Script_Handler
     {
         ClickSound();
         settings_Dialoug?.SetActive(temp != 0);
+        ShowSumsStep();
+    }
+
+    /// <summary>The settings' three sums buttons (little, middle, big), lit when chosen.</summary>
+    public List<Image> sumsButtons = new();
+
+    public Color sumsChosen = new(1f, 0.83f, 0.42f);
+    public Color sumsNotChosen = new(0.9f, 0.87f, 0.83f);
+
+    /// <summary>0 little, 1 middle, 2 big: how hard the quiz's sums are, a grown-up's choice.</summary>
+    public void changeSums_Settings(int step)
+    {
+        ClickSound();
+        if (!Enum.IsDefined((SumStep)step))
+        {
+            return;
+        }
+        GrownUpsGate? gate = Engine.FindFirst<GrownUpsGate>();
+        if (gate == null)
+        {
+            Engine.Log.Error("The sums cannot be changed: there is no grown-ups' gate on this screen");
+            return;
+        }
+        gate.Ask(() =>
+        {
+            Engine.Prefs.SetInt(PrefKeys.SumsStep, step);
+            ShowSumsStep();
+        }, SumsNote((SumStep)step));
+    }
+
+    private static string SumsNote(SumStep step) => step switch
+    {
+        SumStep.Little => "Sums: adding up to 5, with dots to count.",
+        SumStep.Big => "Sums: numbers up to 19, with times.",
+        _ => "Sums: adding and taking away up to 10.",
+    };
+
+    private void ShowSumsStep()
+    {
+        int chosen = (int)SumRange.Stored(Engine);
+        for (int i = 0; i < sumsButtons.Count; i++)
+        {
+            if (sumsButtons[i] != null)
+            {
+                sumsButtons[i].Color = i == chosen ? sumsChosen : sumsNotChosen;
+            }
+        }
     }
 
     public void Open_shopDialoug()

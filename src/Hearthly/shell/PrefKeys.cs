@@ -47,6 +47,9 @@ public static class PrefKeys
     /// <summary>1: relaxed play, the level clock never runs out (a grown-up's setting; off by default).</summary>
     public const string RelaxedPlay = "RelaxedPlay";
 
+    /// <summary>How hard the sums of the Education quiz are: 0 little, 1 middle (the default), 2 big.</summary>
+    public const string SumsStep = "SumsStep";
+
     /// <summary>0: the spoken lines are silent (their subtitles still show); 1 or absent: they are heard.</summary>
     public const string Voice = "Voice";
 

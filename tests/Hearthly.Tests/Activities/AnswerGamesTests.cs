@@ -182,5 +182,33 @@ public sealed class AnswerGamesTests
         Assert.True(d.fadeToBlack!.ActiveSelf);
         double done = rig.SecondsUntil(() => d.level_complete!.ActiveSelf, 3);
         Assert.InRange(done, 1.95, 2.05);
+        // The fade clears itself: a child is never left in front of a black screen.
+        rig.Seconds(3);
+        Assert.False(d.fadeToBlack.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheEarSaysTheCurrentItemsQuestionAndTheCrossGoesOnTheCardTapped()
+    {
+        (Rig rig, _, MatchingObjects series) = Series(2);
+        var source = series.SceneObject.AddComponent<Hearthly.Platform.Audio.AudioSource>();
+        series.Audio_Source = source;
+        for (int i = 0; i < 2; i++)
+        {
+            series.itemVoices.Add(new Hearthly.Platform.Audio.AudioClip(new float[22050], 22050) { Name = "ask" + i });
+            series.wrongCards.Add(rig.Make("Wrong" + i, series.Objects[i]));
+        }
+        series.AnswerCheck(1);
+        Assert.Same(series.wrongCards[0].Transform, series.Cross!.Transform.Parent);
+        series.AnswerCheck(0);
+        rig.Seconds(2.1);
+        Assert.Equal(1, series.index);
+        source.Stop();
+        series.HearAgain();
+        Assert.Same(series.itemVoices[1], source.Clip);
+        Assert.True(source.IsPlaying);
+        series.AnswerCheck(1);
+        Assert.Same(series.wrongCards[1].Transform, series.Cross.Transform.Parent);
+        Assert.True(series.Cross.ActiveInHierarchy);
     }
 }

@@ -11,9 +11,19 @@ public sealed class QuizTests
     /// <summary>A director with its end dialogs and the quiz screen with its two buttons, panel and alerts.</summary>
     private sealed class QuizRig
     {
-        public QuizRig(int seed = 1)
+        public QuizRig(int seed = 1, SumStep step = SumStep.Middle)
+            : this(seed, (int)step)
+        {
+        }
+
+        /// <summary>With the sums' step stored as a grown-up's choice (or nothing stored).</summary>
+        public QuizRig(int seed, int? storedStep)
         {
             Rig = new Rig(seed);
+            if (storedStep != null)
+            {
+                Rig.Engine.Prefs.SetInt(Hearthly.Shell.PrefKeys.SumsStep, storedStep.Value);
+            }
             Director = Rig.Make("Director").AddComponent<Gameplay_Script_Handler>();
             Director.level_complete = Rig.Make("Complete", active: false);
             Director.level_fail = Rig.Make("Fail", active: false);
@@ -110,26 +120,35 @@ public sealed class QuizTests
         Assert.Equal(2, rig.Quiz.TotalQuestions);
     }
 
-    [Fact]
-    public void OverManySeedsTheEquationsKeepToTheirRangesAndTheWrongButtonNeverShowsTheAnswer()
+    [Theory]
+    [InlineData(SumStep.Little, 4, 5, "+", 5)]
+    [InlineData(SumStep.Middle, 10, 10, "+-", 10)]
+    [InlineData(SumStep.Big, 19, 38, "+-x", 49)]
+    public void OverManySeedsEachStepKeepsToItsRangesAndTheWrongButtonNeverShowsTheAnswer(SumStep step, int maxOperand, int maxSum, string signs, int maxWrong)
     {
+        var seen = new HashSet<string>();
         bool sawEqualSubtraction = false;
         for (int seed = 1; seed <= 60; seed++)
         {
-            var rig = new QuizRig(seed);
+            var rig = new QuizRig(seed, step);
             QuizScreenHandler q = rig.Quiz;
             for (int i = 0; i < 100; i++)
             {
                 q.GenerateNewEquation();
-                Assert.InRange(q.mOperand1, 1, 19);
+                Assert.InRange(q.mOperand1, 1, maxOperand);
                 Assert.InRange(q.mOperand2, 1, q.mOperand1);
                 int expected = q.mOperator switch { 0 => q.mOperand1 + q.mOperand2, 1 => q.mOperand1 - q.mOperand2, _ => q.mOperand1 * q.mOperand2 };
                 Assert.Equal(expected, q.mAnswer);
                 string sign = q.mOperator switch { 0 => "+", 1 => "-", _ => "x" };
+                seen.Add(sign);
+                if (q.mOperator == 0)
+                {
+                    Assert.InRange(q.mAnswer, 2, maxSum);
+                }
                 Assert.Equal($" {q.mOperand1} {sign} {q.mOperand2} = ?", q.EquationText!.Value);
                 Assert.Equal(q.mAnswer.ToString(System.Globalization.CultureInfo.InvariantCulture), QuizRig.NumberOf(q.RightOption!).Value);
                 int wrong = int.Parse(QuizRig.NumberOf(q.WrongOption!).Value, System.Globalization.CultureInfo.InvariantCulture);
-                Assert.InRange(wrong, 1, 49);
+                Assert.InRange(wrong, 1, maxWrong);
                 Assert.NotEqual(q.mAnswer, wrong);
                 Assert.NotSame(q.RightOption, q.WrongOption);
                 if (q.mOperator == 1 && q.mOperand1 == q.mOperand2)
@@ -139,6 +158,32 @@ public sealed class QuizTests
                 }
             }
         }
-        Assert.True(sawEqualSubtraction);
+        // Every operator of the step comes up, and no other.
+        Assert.Equal(signs, string.Concat(new[] { "+", "-", "x" }.Where(seen.Contains)));
+        Assert.Equal(signs.Contains('-'), sawEqualSubtraction);
+    }
+
+    [Theory]
+    [InlineData(null, SumStep.Middle)]
+    [InlineData(0, SumStep.Little)]
+    [InlineData(2, SumStep.Big)]
+    [InlineData(7, SumStep.Middle)]
+    [InlineData(-1, SumStep.Middle)]
+    public void TheQuizAsksAtTheStoredStepAndABadValueIsTheMiddleOne(int? stored, SumStep expected)
+    {
+        var rig = new QuizRig(1, stored);
+        Assert.Equal(expected, rig.Quiz.step);
+    }
+
+    [Fact]
+    public void TheQuizsOwnFailureSaysSoKindlyOnTheFailureDialog()
+    {
+        var rig = new QuizRig();
+        rig.Quiz.failTitle = rig.Rig.MakeText("Title", rig.Director.level_fail);
+        rig.Quiz.failTitle.Value = "Oh no! Time is up.";
+        rig.Answer(false);
+        rig.Answer(false);
+        Assert.True(rig.Director.level_fail!.ActiveSelf);
+        Assert.Equal("Let's try again!", rig.Quiz.failTitle.Value);
     }
 }
