@@ -132,6 +132,13 @@ public sealed partial class Menus_Script_Handler : Behaviour
             playButton();
             Engine.Prefs.SetInt(PrefKeys.GoToSelection, 0);
         }
+        if (Engine.Prefs.GetInt(PrefKeys.GoToLevels, 0) == 1)
+        {
+            // Back from the story's ending: the days she played, with their marks.
+            Engine.Prefs.SetInt(PrefKeys.GoToLevels, 0);
+            main_menu_screen?.SetActive(false);
+            Select_House_btn();
+        }
         if (sound != null)
         {
             sound.volumeSilder = volumeSilder_ref;
