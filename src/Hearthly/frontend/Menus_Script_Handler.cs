@@ -12,9 +12,6 @@ namespace Hearthly.Frontend;
 /// </summary>
 public sealed partial class Menus_Script_Handler : Behaviour
 {
-    /// <summary>Seconds of game time the opening overlay stays up.</summary>
-    public const float OpeningOverlaySeconds = 5f;
-
     /// <summary>The menu controller of the current menu scene.</summary>
     public static Menus_Script_Handler? msh;
 
@@ -129,11 +126,18 @@ public sealed partial class Menus_Script_Handler : Behaviour
             }
         }
         RestoreQuality();
-        StartSequence(OpeningOverlay());
+        OpenMenu();
         if (Engine.Prefs.GetInt(PrefKeys.GoToSelection, 0) == 1)
         {
             playButton();
             Engine.Prefs.SetInt(PrefKeys.GoToSelection, 0);
+        }
+        if (Engine.Prefs.GetInt(PrefKeys.GoToLevels, 0) == 1)
+        {
+            // Back from the story's ending: the days she played, with their marks.
+            Engine.Prefs.SetInt(PrefKeys.GoToLevels, 0);
+            main_menu_screen?.SetActive(false);
+            Select_House_btn();
         }
         if (sound != null)
         {
@@ -165,10 +169,13 @@ public sealed partial class Menus_Script_Handler : Behaviour
         }
     }
 
-    private IEnumerator<Wait> OpeningOverlay()
+    /// <summary>
+    /// The menu is whole from its first frame: its scene has loaded everything it draws, so no
+    /// "Getting ready..." overlay stands in front of it (the overlay is for a level that is loading), and
+    /// the consent dialog of a first start sits over the drawn menu rather than over a blank screen.
+    /// </summary>
+    private void OpenMenu()
     {
-        loadingScreenObject?.SetActive(true);
-        yield return Wait.ForSeconds(OpeningOverlaySeconds);
         loadingScreenObject?.SetActive(false);
         Menu_btn?.SetActive(true);
         char_mom?.SetActive(true);

@@ -90,6 +90,9 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public SceneObject? IntroductionDialog;
 
     public SceneObject? IntroductionDialogOkBtn;
+
+    /// <summary>The ending after the day that ends the story.</summary>
+    public StoryFinale? finale;
     public List<string> TutorialText = new();
 
     // One picture per intro message, and a face for each of the first four.

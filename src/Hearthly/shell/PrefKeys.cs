@@ -13,6 +13,9 @@ public static class PrefKeys
     public const string UnlockLevelEducation = "unlockLevelEducation";
     public const string Mode2Unlocked = "Mode2Unlocked";
     public const string GoToSelection = "go_to_sel";
+
+    /// <summary>1 = the story's ending has just played: the menu opens on the level screen at once.</summary>
+    public const string GoToLevels = "go_to_levels";
     public const string TutorialFirst = "tutorialFirst";
 
     // Choosers.

@@ -7,27 +7,20 @@ namespace Hearthly.Tests.Frontend;
 public sealed class MenuStartTests
 {
     [Fact]
-    public void AFreshInstallationShowsTheOverlayForFiveSecondsThenTheButtonsAndTheMother()
+    public void AFreshInstallationShowsTheDrawnMenuAtOnceWithTheConsentDialogOverIt()
     {
         MenuRig rig = MenuRig.Start();
         var menu = rig.Menu;
 
         Assert.True(rig.Logged("Analytics: Coming_to_mainmenu"));
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
-        Assert.True(menu.loadingScreenObject!.ActiveSelf);
-        Assert.False(menu.Menu_btn!.ActiveSelf);
-        Assert.False(menu.char_mom!.ActiveSelf);
+        // Nothing is loading in the menu: no "Getting ready..." behind the consent dialog.
+        Assert.False(menu.loadingScreenObject!.ActiveInHierarchy);
+        Assert.True(menu.Menu_btn!.ActiveInHierarchy);
+        Assert.True(menu.char_mom!.ActiveInHierarchy);
+        Assert.True(rig.Engine.FindFirst<ConsentScript>()!.dilog!.ActiveInHierarchy);
         Assert.Same(rig.Sound.mmSound, rig.MusicSource.Clip);
         Assert.True(rig.MusicSource.IsPlaying);
-
-        rig.Go("wait-game 4.95");
-        Assert.True(menu.loadingScreenObject.ActiveSelf);
-        Assert.False(menu.Menu_btn.ActiveSelf);
-
-        rig.Go("wait-game 0.1");
-        Assert.False(menu.loadingScreenObject.ActiveSelf);
-        Assert.True(menu.Menu_btn.ActiveSelf);
-        Assert.True(menu.char_mom.ActiveSelf);
     }
 
     [Fact]
@@ -61,19 +54,15 @@ public sealed class MenuStartTests
     }
 
     [Fact]
-    public void EnteringWithGoToSelectionOpensTheModeScreenUnderTheOverlayOnce()
+    public void EnteringWithGoToSelectionOpensTheModeScreenOnce()
     {
         MenuRig rig = MenuRig.Start(beforeStart: e => e.Prefs.SetInt(PrefKeys.GoToSelection, 1));
         var menu = rig.Menu;
 
         Assert.True(menu.ModeSelectionScreen!.ActiveSelf);
         Assert.False(menu.main_menu_screen!.ActiveSelf);
-        Assert.True(menu.loadingScreenObject!.ActiveSelf);
+        Assert.False(menu.loadingScreenObject!.ActiveSelf);
         Assert.Equal(0, rig.Engine.Prefs.GetInt(PrefKeys.GoToSelection, -1));
-
-        rig.Go("wait-game 5.1");
-        Assert.False(menu.loadingScreenObject.ActiveSelf);
-        Assert.True(menu.ModeSelectionScreen.ActiveSelf);
 
         rig.Go("load-scene 1");
         Assert.True(rig.Menu.main_menu_screen!.ActiveSelf);

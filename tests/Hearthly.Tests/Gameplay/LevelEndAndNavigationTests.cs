@@ -129,12 +129,11 @@ public sealed class LevelEndAndNavigationTests
     }
 
     [Theory]
-    [InlineData(0, 3, 1, 1, 3)]
-    [InlineData(0, 4, 2, 0, 5)]
-    [InlineData(0, 12, 1, 0, 12)]
-    [InlineData(1, 3, 1, 1, 3)]
-    [InlineData(1, 6, 1, 0, 6)]
-    public void NextGoesOnByOneLevelButToTheMenuAfterEveryThirdAndAfterTheLast(int mode, int level, int scene, int goToSelection, int storedAfter)
+    [InlineData(0, 3, 4)]
+    [InlineData(0, 9, 10)]
+    [InlineData(1, 3, 4)]
+    [InlineData(1, 6, 6)]
+    public void NextGoesStraightOnToTheNextDayAndToTheMenuAfterTheLast(int mode, int level, int storedAfter)
     {
         GameplayRig rig = GameplayRig.Start(mode, level);
         Gameplay_Script_Handler d = rig.Director;
@@ -142,18 +141,60 @@ public sealed class LevelEndAndNavigationTests
         d.level_complete_dailoug(0f);
         rig.Frames(2);
         d.next_button_pressed();
-        // The menu clears the mark as soon as it acts on it, so it is read before the scene changes.
-        Assert.Equal(goToSelection == 1, rig.Engine.Prefs.HasKey(PrefKeys.GoToSelection));
-        Assert.Equal(goToSelection, rig.Engine.Prefs.GetInt(PrefKeys.GoToSelection));
+        Assert.False(rig.Engine.Prefs.HasKey(PrefKeys.GoToSelection));
         rig.Frames(2);
 
-        Assert.Equal(scene == 1 ? 1 : GameplayRig.GameplayScene, rig.Engine.Scenes.ActiveSceneIndex);
+        bool last = storedAfter == level;
+        Assert.Equal(last ? 1 : GameplayRig.GameplayScene, rig.Engine.Scenes.ActiveSceneIndex);
         Assert.Equal(storedAfter, rig.Engine.Prefs.GetInt(PrefKeys.SelectedLevel));
-        if (scene == 2)
+        if (!last)
         {
             Assert.Equal(storedAfter, rig.Director.selectedLevel_Prefs);
-            Assert.True(rig.Logged("Analytics: User_Started_family_mode_" + storedAfter));
+            Assert.True(rig.Logged((mode == 0 ? "Analytics: User_Started_family_mode_" : "Analytics: User_Started_Education_mode_") + storedAfter));
         }
+    }
+
+    [Fact]
+    public void NextAfterTheDayThatEndsTheStoryPlaysTheFamilysEndingThenOpensTheLevelScreen()
+    {
+        GameplayRig rig = GameplayRig.Start(0, 12);
+        Gameplay_Script_Handler d = rig.Director;
+        rig.Play();
+        d.level_complete_dailoug(0f);
+        rig.Frames(2);
+        d.next_button_pressed();
+        rig.Frames(1);
+        StoryFinale finale = d.finale!;
+        Assert.True(finale.SceneObject.ActiveInHierarchy);
+        Assert.False(d.level_complete!.ActiveSelf);
+        Assert.Equal(4, finale.figures.Count);
+
+        // A tap in the first two seconds is the tap that finished the day: the ending goes on.
+        finale.Tap();
+        rig.Frames(1);
+        Assert.Equal(GameplayRig.GameplayScene, rig.Engine.Scenes.ActiveSceneIndex);
+        rig.Seconds(2.1);
+        finale.Tap();
+        rig.Frames(2);
+
+        Assert.Equal(1, rig.Engine.Scenes.ActiveSceneIndex);
+        var menu = Hearthly.Frontend.Menus_Script_Handler.msh!;
+        Assert.True(menu.level_selection!.ActiveInHierarchy);
+        Assert.False(menu.main_menu_screen!.ActiveSelf);
+        Assert.Equal(0, rig.Engine.Prefs.GetInt(PrefKeys.GoToLevels, -1));
+    }
+
+    [Fact]
+    public void TheStorysEndingEndsByItselfAfterItsSeconds()
+    {
+        GameplayRig rig = GameplayRig.Start(0, 12);
+        Gameplay_Script_Handler d = rig.Director;
+        rig.Play();
+        d.level_complete_dailoug(0f);
+        rig.Frames(2);
+        d.next_button_pressed();
+        double after = rig.SecondsUntil(() => rig.Engine.Scenes.ActiveSceneIndex == 1, 20);
+        Assert.InRange(after, 7.9, 8.2);
     }
 
     [Fact]

@@ -131,11 +131,12 @@ public sealed class MessagesAndTutorialTests
         Assert.Equal("Day 4:\n" + d.objectiveText[3], GameplayRig.TextOf(d.objective_dailoug, 1, 0));
     }
 
-    private static void WaitForIntroOk(GameplayRig rig) =>
-        rig.SecondsUntil(() => rig.Director.IntroductionDialogOkBtn!.ActiveInHierarchy, 30);
+    /// <summary>Runs until the page's text has typed out.</summary>
+    private static void WaitForIntroText(GameplayRig rig, int page) =>
+        rig.SecondsUntil(() => GameplayRig.TextOf(rig.Director.IntroductionDialog!, 1, 0) == rig.Director.TutorialText[page], 30);
 
     [Fact]
-    public void TheIntroTutorialConfirmsFiveMessagesWithPicturesAndFacesForTheFirstFour()
+    public void TheIntroTutorialConfirmsFiveMessagesWithPicturesAndFacesForTheFirstFourThenShowsTheJobAgain()
     {
         GameplayRig rig = GameplayRig.Start(0, 1);
         Gameplay_Script_Handler d = rig.Director;
@@ -149,16 +150,19 @@ public sealed class MessagesAndTutorialTests
             Assert.True(rig.Logged("Variable Count :" + i));
             Assert.True(d.tutorial!.Transform.GetChild(i).SceneObject.ActiveSelf);
             Assert.Equal(i <= 3, i <= 3 && d.charactersImages!.Transform.GetChild(i).SceneObject.ActiveSelf);
-            rig.Seconds(3.9);
-            Assert.False(d.IntroductionDialog!.ActiveSelf);
-            WaitForIntroOk(rig);
-            Assert.Equal(d.TutorialText[i], GameplayRig.TextOf(d.IntroductionDialog, 1, 0));
+            // The dialog, its OK and its skip are there at once, while the text still types.
+            rig.Frames(1);
+            Assert.True(d.IntroductionDialog!.ActiveInHierarchy);
+            Assert.True(d.IntroductionDialogOkBtn!.ActiveInHierarchy);
+            Assert.NotEqual(d.TutorialText[i], GameplayRig.TextOf(d.IntroductionDialog, 1, 0));
+            WaitForIntroText(rig, i);
             d.OkBtnPressedOfTutorial();
             Assert.False(d.tutorial.Transform.GetChild(i).SceneObject.ActiveSelf);
         }
         Assert.Equal(5, Gameplay_Script_Handler.countOfIntroMsg);
         Assert.False(d.tutorial!.ActiveSelf);
-        Assert.True(d.loadingScreenObject!.ActiveSelf);
+        Assert.False(d.loadingScreenObject!.ActiveSelf);
+        Assert.True(d.objective_dailoug!.ActiveInHierarchy);
         for (int i = 0; i < 4; i++)
         {
             Assert.False(d.charactersImages!.Transform.GetChild(i).SceneObject.ActiveSelf);
@@ -176,20 +180,25 @@ public sealed class MessagesAndTutorialTests
         Gameplay_Script_Handler d = rig.Director;
         rig.Seconds(3.1);
         d.TutorialStory();
-        WaitForIntroOk(rig);
+        WaitForIntroText(rig, 0);
         d.OkBtnPressedOfTutorial();
-        WaitForIntroOk(rig);
-        d.skipButton_Click();
+        // Skip the moment the second page opens, with the keyboard as a child would.
+        rig.Frames(1);
+        GameScenes.RunScript(rig.Engine, "press Escape\n");
         Assert.False(d.IntroductionDialog!.ActiveSelf);
         Assert.False(d.tutorial!.ActiveSelf);
-        Assert.True(d.loadingScreenObject!.ActiveSelf);
+        // Straight back to the day's job: the loading screen does not come again.
+        Assert.False(d.loadingScreenObject!.ActiveSelf);
+        Assert.True(d.objective_dailoug!.ActiveInHierarchy);
+        Assert.StartsWith("Day 1:\n", GameplayRig.TextOf(d.objective_dailoug, 1, 0), StringComparison.Ordinal);
         Assert.Equal(1, Gameplay_Script_Handler.countOfIntroMsg);
         // No face of the skipped message is left on the screen.
         Assert.All(d.charactersImages!.Transform.Children, c => Assert.False(c.SceneObject.ActiveInHierarchy));
-        double objectiveAfter = rig.SecondsUntil(() => !d.loadingScreenObject.ActiveSelf);
-        Assert.InRange(objectiveAfter, 2.99, 3.02);
-        Assert.True(d.objective_dailoug!.ActiveSelf);
-        Assert.StartsWith("Day 1:\n", GameplayRig.TextOf(d.objective_dailoug, 1, 0), StringComparison.Ordinal);
+
+        // Opened again in the same level, the tour shows the skipped page.
+        d.TutorialStory();
+        Assert.True(d.tutorial.Transform.GetChild(1).SceneObject.ActiveInHierarchy);
+        d.skipButton_Click();
 
         // A new attempt at the level brings a new director; the class-wide count carries on.
         d.restart_game_play();
@@ -198,7 +207,6 @@ public sealed class MessagesAndTutorialTests
         Assert.NotSame(d, again);
         again.TutorialStory();
         Assert.True(again.tutorial!.Transform.GetChild(1).SceneObject.ActiveSelf);
-        WaitForIntroOk(rig);
-        Assert.Equal(again.TutorialText[1], GameplayRig.TextOf(again.IntroductionDialog, 1, 0));
+        WaitForIntroText(rig, 1);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ScriptRunnerTests
     [InlineData("jump 3", "test.txt:1: unknown step `jump`")]
     [InlineData("await-log \"never\" 0.5", "test.txt:1: no log line \"never\" within 0.5 s")]
     [InlineData("frames 1\nawait-click @ConsentScript.Yes 0.5", "test.txt:2: nothing clicked @ConsentScript.Yes within 0.5 s")]
-    [InlineData("await-click @Menus_Script_Handler.playButton 0.5", "test.txt:1: the control bound to Menus_Script_Handler.playButton (Canvas/MainMenu/Buttons/Play) is hidden")]
+    [InlineData("await-click @Menus_Script_Handler.backButton_levels 0.5", "test.txt:1: the control bound to Menus_Script_Handler.backButton_levels (Canvas/FamilyLevels/")]
     [InlineData("set-field ConsentScript.TermConditionsLink \"https://example.org/terms\"\nset-pref GrownUpsGate int 0\ncall ConsentScript.openTermPolicy()\nexpect-no-link \"https://example.org/terms\"", "test.txt:4: expected the game not to open \"https://example.org/terms\", it asked for it 1 time")]
     public void AFailingStepNamesItsLineAndWhatWasExpectedAndFound(string script, string message)
     {

@@ -26,7 +26,7 @@ internal sealed class MenuRig
     /// <summary>How many click sounds have been started so far.</summary>
     public int Clicks => ClickSource.PlayRequest;
 
-    /// <summary>A fresh run from the start-up scene into the menu; nothing answered, the overlay still up.</summary>
+    /// <summary>A fresh run from the start-up scene into the menu; nothing answered yet.</summary>
     public static MenuRig Start(string? dataDir = null, Action<Engine>? beforeStart = null, string? scenesRoot = null)
     {
         GameScenesCollection.Require();
@@ -39,7 +39,7 @@ internal sealed class MenuRig
         return new MenuRig(engine);
     }
 
-    /// <summary>Started, consent answered and the opening overlay gone: the main screen as a player sees it.</summary>
+    /// <summary>Started, consent answered: the main screen as a player sees it.</summary>
     public static MenuRig AtMainScreen(string? dataDir = null, Action<Engine>? beforeStart = null, string? scenesRoot = null)
     {
         MenuRig rig = Start(dataDir, beforeStart, scenesRoot);
@@ -47,7 +47,6 @@ internal sealed class MenuRig
         {
             rig.Go("click @ConsentScript.Yes");
         }
-        rig.Go("wait-game 5.1");
         return rig;
     }
 

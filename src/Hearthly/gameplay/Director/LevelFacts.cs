@@ -35,6 +35,9 @@ public sealed class LevelFacts : Behaviour
     /// <summary>Whether the baby starts the day crying, so the job of comforting her can be seen.</summary>
     public bool babyStartsSad;
 
+    /// <summary>Whether this day ends the story: its Next plays the family's ending instead of another day.</summary>
+    public bool endsStory;
+
     /// <summary>The message that answers a report made after <paramref name="count"/> others; -1 for none.</summary>
     public int MessageAt(int count) => count >= 0 && count < messages.Count ? messages[count] : -1;
 }

@@ -59,24 +59,30 @@ internal sealed class PauseAndNavigation
         _d.Engine.Scenes.LoadScene(Gameplay_Script_Handler.MenuScene);
     }
 
-    /// <summary>The next level, or the menu after every third level and after the last one.</summary>
+    /// <summary>
+    /// Next goes straight on to the next day: a young child taps once and plays on, with no detour through the
+    /// menu's screens every third day. The day that ends the story plays the family's ending (which then opens
+    /// the level screen); after the last day of a mode without one, the menu.
+    /// </summary>
     public void Next()
     {
         DirectorSound.PlayClick();
         DirectorSound.StopEndSound();
+        if (_d.FactsOf(_d.selectedLevel_Prefs) is { endsStory: true } && _d.finale != null)
+        {
+            Hide(_d.level_complete);
+            _d.finale.Play();
+            return;
+        }
         var prefs = _d.Engine.Prefs;
         int roots = _d.totalLevels?.Count ?? 0;
         if (_d.selectedLevel_Prefs + 1 < roots)
         {
-            if (_d.selectedLevel_Prefs % 3 != 0)
-            {
-                int next = prefs.GetInt(PrefKeys.SelectedLevel, 1) + 1;
-                prefs.SetInt(PrefKeys.SelectedLevel, next);
-                _d.selectedLevel_Prefs = next;
-                _d.Engine.Scenes.LoadScene(_d.Engine.Scenes.ActiveSceneIndex);
-                return;
-            }
-            prefs.SetInt(PrefKeys.GoToSelection, 1);
+            int next = prefs.GetInt(PrefKeys.SelectedLevel, 1) + 1;
+            prefs.SetInt(PrefKeys.SelectedLevel, next);
+            _d.selectedLevel_Prefs = next;
+            _d.Engine.Scenes.LoadScene(_d.Engine.Scenes.ActiveSceneIndex);
+            return;
         }
         _d.Engine.Scenes.LoadScene(Gameplay_Script_Handler.MenuScene);
     }
