@@ -221,6 +221,40 @@ public static class Things
         .Ellipse("#C0392B", 0.42f, 0.46f, 0.16f, 0.05f)
         .Picture;
 
+    /// <summary>The baby's cot: a little bed with bars and a pink blanket.</summary>
+    public static Picture Cot() => New()
+        .Box("#C98A52", 0.06f, 0.3f, 0.08f, 0.62f, 0.3f)
+        .Box("#C98A52", 0.86f, 0.3f, 0.08f, 0.62f, 0.3f)
+        .Box("#FF9AAE", 0.12f, 0.52f, 0.76f, 0.22f, 0.3f)
+        .Box("#C98A52", 0.1f, 0.72f, 0.8f, 0.08f, 0.3f)
+        .Box("#C98A52", 0.1f, 0.34f, 0.8f, 0.06f, 0.3f)
+        .Box("#C98A52", 0.3f, 0.34f, 0.05f, 0.4f, 0.3f)
+        .Box("#C98A52", 0.48f, 0.34f, 0.05f, 0.4f, 0.3f)
+        .Box("#C98A52", 0.66f, 0.34f, 0.05f, 0.4f, 0.3f)
+        .Picture;
+
+    /// <summary>The family table with a chair on each side: "sit down together".</summary>
+    public static Picture Table() => New()
+        .Box("#9A5B34", 0.02f, 0.34f, 0.12f, 0.56f, 0.3f)
+        .Box("#9A5B34", 0.02f, 0.6f, 0.22f, 0.08f, 0.3f)
+        .Box("#9A5B34", 0.86f, 0.34f, 0.12f, 0.56f, 0.3f)
+        .Box("#9A5B34", 0.76f, 0.6f, 0.22f, 0.08f, 0.3f)
+        .Box("#E0603A", 0.2f, 0.44f, 0.6f, 0.1f, 0.3f)
+        .Box("#C98A52", 0.28f, 0.54f, 0.08f, 0.38f, 0.3f)
+        .Box("#C98A52", 0.64f, 0.54f, 0.08f, 0.38f, 0.3f)
+        .Ellipse("#FFFFFF", 0.32f, 0.34f, 0.36f, 0.12f)
+        .Picture;
+
+    /// <summary>One of the children: a round face with a smile and a green top.</summary>
+    public static Picture Kid() => New()
+        .Box("#5CC46A", 0.22f, 0.62f, 0.56f, 0.36f, 0.4f)
+        .Circle("#E0A040", 0.24f, 0.06f, 0.52f, 0.34f)
+        .Circle("#FFD9B0", 0.26f, 0.14f, 0.48f, 0.48f)
+        .Circle(Ink, 0.39f, 0.34f, 0.06f, 0.06f)
+        .Circle(Ink, 0.55f, 0.34f, 0.06f, 0.06f)
+        .Ellipse("#E8607A", 0.43f, 0.48f, 0.14f, 0.05f)
+        .Picture;
+
     /// <summary>A big arrow pointing right: "then".</summary>
     public static Picture Arrow() => New()
         .Label("#E0603A", ">", 0.1f, 0.1f, 0.8f, 0.8f)

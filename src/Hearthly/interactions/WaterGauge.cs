@@ -76,7 +76,8 @@ public sealed class WaterGauge
     /// <summary>
     /// The chore is over: the water stops and the buttons go; <paramref name="seconds"/> later, with a
     /// <paramref name="completeDelay"/>, the director is asked to complete the day (it completes a day once, so a
-    /// second ask is harmless).
+    /// second ask is harmless). Without one the day goes on: the hose is put away and the buttons come back, or
+    /// she would walk on to the goal hose in hand, with no pause button, no help and no clock.
     /// </summary>
     public static IEnumerator<Wait> Close(Gameplay_Script_Handler director, float seconds, float? completeDelay)
     {
@@ -87,6 +88,9 @@ public sealed class WaterGauge
         if (completeDelay is float delay)
         {
             director.level_complete_dailoug(delay);
+            yield break;
         }
+        director.sprayWater_OFF();
+        director.show_all_game_play_buttons();
     }
 }

@@ -32,6 +32,15 @@ internal static class GameplayPictures
         assets.RegisterFactory("gameplay/icon-stop", IconStop);
         assets.RegisterFactory("gameplay/icon-how-to-play", IconHowToPlay);
         assets.RegisterFactory("gameplay/icon-next", IconNext);
+        assets.RegisterFactory("gameplay/icon-play-on", IconPlayOn);
+        assets.RegisterFactory("gameplay/icon-again", IconAgain);
+        assets.RegisterFactory("gameplay/icon-home", IconHome);
+        assets.RegisterFactory("gameplay/icon-rate", IconRate);
+        assets.RegisterFactory("gameplay/icon-my-clothes", IconMyClothes);
+        assets.RegisterFactory("gameplay/icon-fire-suit", IconFireSuit);
+        assets.RegisterFactory("gameplay/icon-run", IconRun);
+        assets.RegisterFactory("gameplay/icon-go", IconGo);
+        assets.RegisterFactory("gameplay/icon-brake", IconBrake);
         assets.RegisterFactory("gameplay/three-stars", ThreeStars);
         assets.RegisterFactory("gameplay/sad-cloud", SadCloud);
         assets.RegisterFactory("gameplay/heart-rate", HeartRate);
@@ -195,6 +204,65 @@ internal static class GameplayPictures
     private static Picture IconNext() => P(52, 52,
         L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
         L(PictureShape.Text, "#3F9A4A", 0.22f, 0.14f, 0.6f, 0.72f, text: ">"));
+
+    // Play on: the big "go on" arrow of every player a child has seen.
+    private static Picture IconPlayOn() => P(64, 64,
+        L(PictureShape.Circle, "#3F9A4A", 0, 0, 1, 1, "#FFFFFF"),
+        L(PictureShape.Text, "#FFFFFF", 0.2f, 0.08f, 0.66f, 0.84f, text: ">"));
+
+    // Again: a round arrow going back to the start.
+    private static Picture IconAgain() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.Circle, "#E0603A", 0.14f, 0.14f, 0.72f, 0.72f),
+        L(PictureShape.Circle, "#FFFFFF", 0.3f, 0.3f, 0.4f, 0.4f),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.52f, 0.08f, 0.4f, 0.36f, round: 0f),
+        L(PictureShape.Triangle, "#E0603A", 0.5f, 0.1f, 0.3f, 0.26f));
+
+    // Home: the family's house, the menu a child starts from.
+    private static Picture IconHome() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.Triangle, "#E0603A", 0.12f, 0.12f, 0.76f, 0.38f),
+        L(PictureShape.RoundedRect, "#FFE3B8", 0.22f, 0.46f, 0.56f, 0.4f, round: 0.05f),
+        L(PictureShape.RoundedRect, "#9A5B34", 0.42f, 0.6f, 0.16f, 0.26f, round: 0.2f));
+
+    private static Picture IconRate() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.Heart, "#FF6F91", 0.16f, 0.18f, 0.68f, 0.66f));
+
+    // Her own clothes: a plain blue top.
+    private static Picture IconMyClothes() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.RoundedRect, "#4A7FD0", 0.3f, 0.24f, 0.4f, 0.56f, round: 0.15f),
+        L(PictureShape.RoundedRect, "#4A7FD0", 0.14f, 0.24f, 0.24f, 0.2f, round: 0.3f),
+        L(PictureShape.RoundedRect, "#4A7FD0", 0.62f, 0.24f, 0.24f, 0.2f, round: 0.3f),
+        L(PictureShape.Circle, "#FFFFFF", 0.42f, 0.2f, 0.16f, 0.12f));
+
+    // The fire suit: a red helmet over a red coat with its bright stripes.
+    private static Picture IconFireSuit() => P(64, 64,
+        L(PictureShape.Circle, "#FFFFFF", 0, 0, 1, 1),
+        L(PictureShape.RoundedRect, "#D8342A", 0.3f, 0.42f, 0.4f, 0.44f, round: 0.15f),
+        L(PictureShape.RoundedRect, "#FFD84A", 0.3f, 0.6f, 0.4f, 0.07f, round: 0f),
+        L(PictureShape.Ellipse, "#D8342A", 0.28f, 0.1f, 0.44f, 0.3f),
+        L(PictureShape.RoundedRect, "#D8342A", 0.2f, 0.3f, 0.6f, 0.08f, round: 0.5f),
+        L(PictureShape.Circle, "#FFD84A", 0.45f, 0.16f, 0.1f, 0.1f));
+
+    // Run: a sports shoe with the lines of going fast behind it.
+    private static Picture IconRun() => P(64, 64,
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.06f, 0.34f, 0.26f, 0.07f, round: 0.5f),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.02f, 0.5f, 0.3f, 0.07f, round: 0.5f),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.08f, 0.66f, 0.24f, 0.07f, round: 0.5f),
+        L(PictureShape.RoundedRect, "#E8473B", 0.36f, 0.3f, 0.3f, 0.42f, round: 0.3f),
+        L(PictureShape.RoundedRect, "#E8473B", 0.36f, 0.5f, 0.58f, 0.22f, round: 0.5f),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.34f, 0.7f, 0.62f, 0.1f, round: 0.5f));
+
+    // The car's pedals: an arrow up the road to go, a red stop sign to stop.
+    private static Picture IconGo() => P(64, 64,
+        L(PictureShape.Triangle, "#FFFFFF", 0.16f, 0.06f, 0.68f, 0.5f),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.36f, 0.5f, 0.28f, 0.42f, round: 0.2f));
+
+    private static Picture IconBrake() => P(64, 64,
+        L(PictureShape.Circle, "#D8342A", 0.04f, 0.04f, 0.92f, 0.92f, "#FFFFFF"),
+        L(PictureShape.RoundedRect, "#FFFFFF", 0.2f, 0.42f, 0.6f, 0.16f, round: 0.4f));
 
     private static Picture ThreeStars() => P(420, 150,
         L(PictureShape.Star, "#FFD84A", 0.02f, 0.25f, 0.28f, 0.7f, "#F0A020"),

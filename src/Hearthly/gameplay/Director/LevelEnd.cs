@@ -38,6 +38,7 @@ internal sealed class LevelEnd
         _d.Engine.Device.Vibrate();
         DirectorSound.PlayEndSound(complete: true);
         Hide(_d.rate_us_dialoug);
+        CloseOpenMessages();
         Show(_d.level_complete);
         DirectorSound.SetListenerEnabled(false);
         Hide(_d.CurrentLevelRoot);
@@ -57,10 +58,22 @@ internal sealed class LevelEnd
         HoldPlayerStill();
         DirectorSound.PlayEndSound(complete: false);
         _d.Engine.Device.Vibrate();
+        CloseOpenMessages();
         Show(_d.level_fail);
         Hide(_d.CurrentLevelRoot);
         DirectorSound.SetListenerEnabled(false);
         _d.StartSequence(_d.delayedTimeScaler_CompleteFail());
+    }
+
+    /// <summary>
+    /// The hint still open when the day ends goes first: left under the result, its OK would share Enter with
+    /// the result's buttons, and a child finishing the hint would skip the celebration.
+    /// </summary>
+    private void CloseOpenMessages()
+    {
+        Hide(_d.secObjective_dailoug);
+        Hide(_d.small_dailoug);
+        Hide(_d.objective_dailoug);
     }
 
     /// <summary>The mode's unlock counter rises when the level completed is the highest open one.</summary>
