@@ -89,13 +89,18 @@ public sealed class ThirdPersonCharacter : ControlledBody
         SetAnimation(magnitude > 1e-4f, running);
     }
 
-    /// <summary>How far to the side the end of an obstacle may be for a walk into it to bend round its corner.</summary>
-    public float CornerReach { get; set; } = 0.6f;
+    /// <summary>
+    /// How far her middle may be from the end of an obstacle, along its face, for a walk into it to bend round its
+    /// corner. Keys give only eight directions, so a child heading for a spot just past the end of a wall presses
+    /// straight into its side with her shoulder a few centimetres short of the end, and nothing slides her along it.
+    /// </summary>
+    public float CornerReach { get; set; } = 0.75f;
 
     /// <summary>
     /// A walk almost straight into the end of a sofa, a table or a wall would stop dead against it; a player expects to
     /// brush past. When the step was mostly blocked and the obstacle's end is within <see cref="CornerReach"/> to one
-    /// side, the rest of the step goes that way, so she slides round the corner instead of snagging on it.
+    /// side, the rest of the step goes that way until her middle is past the end, where the corner's round contact
+    /// carries her on, so she slides round the corner instead of snagging on it.
     /// </summary>
     private Vector3 RoundTheCorner(in MoveResult blocked, Vector3 step)
     {
@@ -113,10 +118,9 @@ public sealed class ThirdPersonCharacter : ControlledBody
         float extent = wall.Kind == ShapeKind.Box
             ? wall.Half.X * MathF.Abs(Vector3.Dot(wall.AxisX, tangent)) + wall.Half.Y * MathF.Abs(Vector3.Dot(wall.AxisY, tangent)) + wall.Half.Z * MathF.Abs(Vector3.Dot(wall.AxisZ, tangent))
             : wall.Radius;
-        float radius = self.Shape.Kind == ShapeKind.Box ? MathF.Max(self.Shape.Half.X, self.Shape.Half.Z) : self.Shape.Radius;
         float offset = Vector3.Dot(self.Shape.Center - wall.Center, tangent);
-        float toPlus = extent - offset + radius;
-        float toMinus = extent + offset + radius;
+        float toPlus = extent - offset;
+        float toMinus = extent + offset;
         float side = toPlus <= toMinus ? 1f : -1f;
         if (MathF.Min(toPlus, toMinus) > CornerReach)
         {

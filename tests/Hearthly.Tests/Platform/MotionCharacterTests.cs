@@ -93,6 +93,31 @@ public sealed class MotionCharacterTests
         Assert.Equal(new Vector3(0, 0, 4), car.Transform.Position);
     }
 
+    // A thin wall 3 m long like the end of the kitchen wall; she walks at it from a metre off, her middle `fromEnd` in from
+    // its end, leaning `lean` degrees toward the end (0 is straight at it, all eight keys give when the spot she wants
+    // is just round the corner). Near the end she gets round; in the middle of the wall she stays stopped.
+    [Theory]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(0f, 0.4f, true)]
+    [InlineData(0f, 0.65f, true)]
+    [InlineData(10f, 0.65f, true)]
+    [InlineData(20f, 0.65f, true)]
+    [InlineData(30f, 0.65f, true)]
+    [InlineData(0f, 1.2f, false)]
+    public void Character_pressing_into_a_wall_near_its_end_slides_round_it(float lean, float fromEnd, bool getsRound)
+    {
+        var wallCentre = new Vector3(0, 1.5f, 2);
+        var (w, mother, c) = Walker(new Vector3(1.5f - fromEnd, 0, 1));
+        w.Box("Wall", wallCentre, new Vector3(3, 3, 0.15f));
+        float a = lean * MathUtil.Deg2Rad;
+        c.ExternalMove = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        // Walking 2.4 m/s: a quarter of a second to the wall, as long along it and as long round; a second is plenty.
+        w.Frames(60);
+        Vector3 p = mother.Transform.Position;
+        // Past the far face by more than her radius, or still this side of the near face.
+        Assert.True(getsRound ? p.Z > 2.075f + 0.3f : p.Z < 1.925f - 0.29f, $"at {p}");
+    }
+
     [Fact]
     public void Walking_into_a_door_is_one_collision_enter_on_both_until_she_steps_back()
     {
