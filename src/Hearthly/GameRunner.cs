@@ -137,6 +137,11 @@ public static class GameRunner
                 errors.WriteLine($"{path}: the camera lost the player for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
                 return 1;
             }
+            if (check.LongClipStreaks > 0)
+            {
+                errors.WriteLine($"{path}: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
+                return 1;
+            }
         }
         return 0;
     }

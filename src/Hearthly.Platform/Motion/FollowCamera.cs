@@ -67,6 +67,12 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Size of the ball the camera keeps clear of walls: more than its near plane, so a wall never slices the view.</summary>
     public float Radius { get; set; } = 0.3f;
 
+    /// <summary>
+    /// Nearest the camera comes to the look point, however tight the room: her body's half-width, the near plane and
+    /// a margin, so the near plane never slices her (what stands there instead is cut away).
+    /// </summary>
+    public float ClosestDistance { get; set; } = 0.9f;
+
     /// <summary>Highest the view rises over walls in the way before it comes closer instead: well short of straight down on her head.</summary>
     public float MaxLiftPitch { get; set; } = 62f;
 
@@ -240,15 +246,88 @@ public sealed class FollowCamera : Behaviour
         return new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
     }
 
-    /// <summary>How far the camera ball can go from the focus along a direction before it touches a wall.</summary>
+    /// <summary>
+    /// How far the camera ball can go from the focus along a direction before it meets what it must not enter. A thin
+    /// drawn wall is looked through rather than stopped at (the cut-away takes it out of the view), so in a small
+    /// room the camera stays back behind the wall instead of coming up against her back; it never ends inside one,
+    /// nor passes anything thicker (furniture, a floor, a roof) or an undrawn barrier (the edge of the world).
+    /// </summary>
     private float ClearDistance(Vector3 focus, Vector3 back, float distance)
     {
         if (!AvoidWalls)
         {
             return distance;
         }
-        return Engine.Physics.SphereCastStill(focus, back, Radius, distance, out Physics.RaycastHit hit) ? hit.Distance : distance;
+        float from = 0f;
+        for (int i = 0; i < MaxWallsLookedThrough + 1; i++)
+        {
+            if (!Engine.Physics.SphereCastStill(focus + back * from, back, Radius, distance - from, out Physics.RaycastHit hit))
+            {
+                return distance;
+            }
+            float at = from + hit.Distance;
+            if (i == MaxWallsLookedThrough || !CutAway || !IsThinDrawnWall(hit.Collider) || !ExitThrough(hit.Collider, focus, back, out float exit))
+            {
+                return at;
+            }
+            // Past the wall by half the ball: the cast then starts touching it and passes it, as it does from beside a wall.
+            from = MathF.Max(exit, at) + Radius * 0.5f;
+            if (from + Radius * 0.5f >= distance)
+            {
+                // The wanted place is in the wall or just behind it: stay in front of it.
+                return at;
+            }
+        }
+        return from;
     }
+
+    /// <summary>At most this many walls between the camera and her: a room and its neighbour, not the whole house.</summary>
+    private const int MaxWallsLookedThrough = 2;
+
+    /// <summary>Walls up to this thick (metres, across) are looked through; anything thicker is furniture or shell.</summary>
+    private const float ThinWall = 0.45f;
+
+    private static bool IsThinDrawnWall(Collider collider)
+    {
+        Vector3 size = collider.BoundsMax - collider.BoundsMin;
+        if (collider is not BoxCollider || MathF.Min(size.X, size.Z) > ThinWall || size.Y < 1f)
+        {
+            return false;
+        }
+        return HasMesh(collider.SceneObject);
+    }
+
+    // Drawn by itself or by a child (its paper); switched off by the cut-away counts too, it is drawn when seen.
+    private static bool HasMesh(SceneObject obj)
+    {
+        if (obj.GetComponent<MeshRenderer>()?.Mesh != null)
+        {
+            return true;
+        }
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            SceneObject child = t.GetChild(i).SceneObject;
+            if (child.ActiveSelf && HasMesh(child))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Distance along the ray from <paramref name="origin"/> at which it leaves the collider's box.</summary>
+    private static bool ExitThrough(Collider collider, Vector3 origin, Vector3 direction, out float exit)
+    {
+        Vector3 min = collider.BoundsMin;
+        Vector3 max = collider.BoundsMax;
+        // The ray leaves the box through the nearest of the three far faces it is heading for.
+        exit = MathF.Min(FarFace(origin.X, direction.X, min.X, max.X), MathF.Min(FarFace(origin.Y, direction.Y, min.Y, max.Y), FarFace(origin.Z, direction.Z, min.Z, max.Z)));
+        return exit < float.MaxValue && exit > 0f;
+    }
+
+    private static float FarFace(float origin, float direction, float min, float max) =>
+        MathF.Abs(direction) < 1e-6f ? float.MaxValue : ((direction > 0f ? max : min) - origin) / direction;
 
     /// <summary>
     /// The orbit angle closest to <paramref name="yaw"/> from which the whole distance is free of walls, so a level
@@ -325,7 +404,7 @@ public sealed class FollowCamera : Behaviour
             _pitch += (wantedPitch - _pitch) * (1f - MathF.Exp(-sharpness * dt));
         }
         Vector3 back = BackOf(Yaw, _pitch);
-        float distance = MathF.Max(0.05f, ClearDistance(focus, back, Distance));
+        float distance = MathF.Max(ClosestDistance, ClearDistance(focus, back, Distance));
         Vector3 wanted = focus + back * distance;
         Vector3 position = wanted;
         if (smooth)
@@ -341,7 +420,7 @@ public sealed class FollowCamera : Behaviour
                 float clear = ClearDistance(focus, direction, length);
                 if (clear < length)
                 {
-                    position = focus + direction * MathF.Max(0.05f, clear);
+                    position = focus + direction * MathF.Max(ClosestDistance, clear);
                 }
             }
         }

@@ -133,6 +133,49 @@ internal sealed class ViewCutaway
         {
             return;
         }
+        // A part of something solid (a door's leaf, a wall's paper) goes with its fellow parts: a knob or a trim
+        // left standing alone in the air would still hide her, and looks broken.
+        Transform? parent = r.SceneObject.Transform.Parent;
+        if (parent != null && parent.Parent != null && parent.SceneObject.GetComponent<Physics.Collider>() != null)
+        {
+            CutParts(parent.SceneObject);
+            return;
+        }
+        CutOrHold(r, index);
+    }
+
+    private void CutParts(SceneObject piece)
+    {
+        CutRenderersOf(piece);
+        Transform t = piece.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            SceneObject part = t.GetChild(i).SceneObject;
+            if (part.ActiveSelf)
+            {
+                CutRenderersOf(part);
+            }
+        }
+    }
+
+    private void CutRenderersOf(SceneObject obj)
+    {
+        IReadOnlyList<Component> cs = obj.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is MeshRenderer r && r.Mesh != null)
+            {
+                int index = r.Enabled ? -1 : IndexOf(r);
+                if (index >= 0 || DrawnShapes.IsSolid(r))
+                {
+                    CutOrHold(r, index);
+                }
+            }
+        }
+    }
+
+    private void CutOrHold(MeshRenderer r, int index)
+    {
         if (index >= 0)
         {
             Cut c = _cut[index];

@@ -15,6 +15,9 @@ namespace Hearthly.Bench;
 /// on-screen control. Hidden: of three points on the body (top, middle, feet) at least two have something solid and
 /// drawn between them and the camera (a renderer's box on an active object, not see-through, not part of the body).
 /// Clipped: the camera is nearer the body's box than its near plane, or inside a solid collider or a drawn box.
+/// Both count in spells too: a spell of either longer than <see cref="StreakLimitSeconds"/> is what a child notices.
+/// Mark under a control: the centre of the guide's shown mark lies under a button or the move pad (the view's
+/// drag area, which covers the whole screen under them, is no control over it).
 /// Only frames drawn through the follow camera count; opening flights and cut-scenes are the director's.
 /// Call <see cref="Sample"/> once after every frame; nothing is allocated per frame.
 /// </summary>
@@ -40,8 +43,8 @@ public sealed class CameraCheck
     private Vector3 _bodyMax;
     private bool _cameraInside;
     private double _streak;
-    private ChildGuide? _guide;
-    private bool _guideSearched;
+    private double _clipStreak;
+    private string _clipWhere = "";
 
     public CameraCheck(Engine engine) => _engine = engine;
 
@@ -57,6 +60,14 @@ public sealed class CameraCheck
 
     public int ClippedFrames { get; private set; }
 
+    /// <summary>Spells of clipped frames longer than <see cref="StreakLimitSeconds"/>.</summary>
+    public int LongClipStreaks { get; private set; }
+
+    public double LongestClipSeconds { get; private set; }
+
+    /// <summary>Where the camera was in the longest clipped spell.</summary>
+    public string LongestClipWhere { get; private set; } = "";
+
     public int MarkCoveredFrames { get; private set; }
 
     /// <summary>What hid her in the longest spell, and where: the first thing to look at when it fails.</summary>
@@ -65,9 +76,9 @@ public sealed class CameraCheck
     private string _streakWhere = "";
     private SceneObject? _firstBlocker;
 
-    /// <summary>The figures in one line: "0 hidden streaks > 0.3 s (longest 0.12 s), 0 clipped, 3 frames mark under control".</summary>
+    /// <summary>The figures in one line: "0 hidden streaks > 0.3 s (longest 0.12 s), 0 clipped streaks (4 frames, longest 0.05 s), 3 frames mark under control".</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{LongStreaks} hidden streaks > {StreakLimitSeconds} s (longest {LongestStreakSeconds:F2} s), {ClippedFrames} clipped, {MarkCoveredFrames} frames mark under control ({Frames} frames)");
+        $"{LongStreaks} hidden streaks > {StreakLimitSeconds} s (longest {LongestStreakSeconds:F2} s), {LongClipStreaks} clipped streaks ({ClippedFrames} frames, longest {LongestClipSeconds:F2} s), {MarkCoveredFrames} frames mark under control ({Frames} frames)");
 
     /// <summary>Looks at the frame just run.</summary>
     public void Sample()
@@ -83,6 +94,7 @@ public sealed class CameraCheck
         if (follow == null || camera == null || view != follow.Transform || body == null || !body.SceneObject.ActiveInHierarchy || dayOver)
         {
             EndStreak();
+            EndClipStreak();
             return;
         }
         Frames++;
@@ -144,6 +156,15 @@ public sealed class CameraCheck
         if (clipped)
         {
             ClippedFrames++;
+            if (_clipStreak == 0)
+            {
+                _clipWhere = string.Create(CultureInfo.InvariantCulture, $"camera at {Round(_camera)}, {body.SceneObject.Name} at {Round(body.Transform.Position)}");
+            }
+            _clipStreak += dt;
+        }
+        else
+        {
+            EndClipStreak();
         }
         if (blocked >= 2)
         {
@@ -180,8 +201,26 @@ public sealed class CameraCheck
         _streak = 0;
     }
 
-    /// <summary>Ends a spell still running, so the last one counts too.</summary>
-    public void Finish() => EndStreak();
+    private void EndClipStreak()
+    {
+        if (_clipStreak > LongestClipSeconds)
+        {
+            LongestClipSeconds = _clipStreak;
+            LongestClipWhere = _clipWhere;
+        }
+        if (_clipStreak > StreakLimitSeconds + 1e-9)
+        {
+            LongClipStreaks++;
+        }
+        _clipStreak = 0;
+    }
+
+    /// <summary>Ends the spells still running, so the last ones count too.</summary>
+    public void Finish()
+    {
+        EndStreak();
+        EndClipStreak();
+    }
 
     private static void Parent(Transform t, out Matrix4x4 world) => world = t.Parent?.WorldMatrix ?? Matrix4x4.Identity;
 
@@ -301,13 +340,8 @@ public sealed class CameraCheck
 
     private bool MarkCovered(Transform view, Camera camera)
     {
-        if (!_guideSearched || (_guide != null && _guide.SceneObject.IsDestroyed))
-        {
-            _guideSearched = true;
-            _guide = _engine.FindFirst<ChildGuide>(includeInactive: true);
-        }
-        GuideMarker? mark = _guide?.Target;
-        if (mark == null || !_guide!.IsActiveAndEnabled)
+        GuideMarker? mark = GuideMarkers.Of(_engine).Shown;
+        if (mark == null)
         {
             return false;
         }
@@ -328,6 +362,7 @@ public sealed class CameraCheck
             return false;
         }
         var screen = new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
-        return UiSystem.ControlOf(_engine.Ui.HitTest(screen)) != null;
+        Selectable? control = UiSystem.ControlOf(_engine.Ui.HitTest(screen));
+        return control != null && control is not DragArea;
     }
 }

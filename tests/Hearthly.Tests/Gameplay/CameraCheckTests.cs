@@ -6,13 +6,14 @@ using Xunit.Abstractions;
 namespace Hearthly.Tests.Gameplay;
 
 /// <summary>
-/// The follow camera watched over every day as a child plays it: the day's playthrough, then a minute of wandering
-/// with the arrow keys from the day's start. Neither may lose the player for longer than a child can bear.
+/// The follow camera watched over a minute of each day as a child wanders it with the keys, from place to place
+/// of the day's footsteps in a random order (the day's playthroughs are watched in <see cref="LevelFlowTests"/>).
+/// It may neither lose her nor clip the view for longer than a child can bear.
 /// </summary>
 [Collection("GameScenes")]
 public sealed class CameraCheckTests
 {
-    // The wander runs at a slow window's rate, as the play-tests did; it is also cheap.
+    // The wander runs at a slow window's rate, as the play-tests do; it is also cheap.
     private const int WanderFps = 20;
 
     private readonly ITestOutputHelper _output;
@@ -23,29 +24,26 @@ public sealed class CameraCheckTests
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void TheCameraNeverLosesHerForLongOverTheDaysPlaythroughAndAWander(int day)
-    {
-        string script = $"family-level-{day}.txt";
-        CameraCheck playthrough = Watch(File.ReadAllText(Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script)), script, 60);
-        CameraCheck wander = Watch(WanderScript(day), $"wander-{day}.txt", WanderFps);
-        _output.WriteLine($"camera day {day}: playthrough {playthrough.Summary()}; wander {wander.Summary()}");
-        Assert.True(playthrough.LongStreaks == 0, $"day {day} playthrough: lost her for {playthrough.LongestStreakSeconds:F2} s: {playthrough.LongestStreakWhere}");
-        Assert.True(wander.LongStreaks == 0, $"day {day} wander: lost her for {wander.LongestStreakSeconds:F2} s: {wander.LongestStreakWhere}");
-        Assert.True(playthrough.Frames > 0 && wander.Frames > 0, "the follow camera never showed her");
-    }
-
-    private static CameraCheck Watch(string script, string name, int fps)
+    public void TheCameraKeepsHerInViewOverAMinutesWanderThroughTheDaysPlaces(int day)
     {
         GameStatics.Reset();
         Engine engine = Tests.Support.GameScenes.NewGame();
+        var log = new StringWriter();
+        engine.Log.AddWriter(log);
         engine.Scenes.LoadSceneNow(0);
         var check = new CameraCheck(engine);
-        Tests.Support.GameScenes.RunScript(engine, script, name, fps, check.Sample);
+        Tests.Support.GameScenes.RunScript(engine, WanderScript(day), $"wander-{day}.txt", WanderFps, check.Sample);
         check.Finish();
-        return check;
+        string reached = log.ToString().Split('\n').Last(line => line.Contains("wander: reached", StringComparison.Ordinal)).Trim();
+        _output.WriteLine($"camera day {day} wander: {check.Summary()}; {reached}");
+        Assert.True(check.Frames > 0, "the follow camera never showed her");
+        Assert.True(check.LongStreaks == 0, $"day {day} wander: lost her for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
+        Assert.True(check.LongClipStreaks == 0, $"day {day} wander: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
     }
 
-    // The day opened as a player opens it, its opening scenes played, then a minute of keys.
+    // The day opened as a player opens it, its opening scenes played, then a minute of keys about its places: its
+    // footsteps, or the road on the school run, which starts in the car. Where a way is shut she tries the action
+    // keys (the door button's F, the task buttons' G and E).
     private static string WanderScript(int day) => $"""
         frames 2
         set-pref Selected_level int {day}
@@ -54,6 +52,6 @@ public sealed class CameraCheckTests
         await-active $Gameplay_Script_Handler.objective_dailoug 15
         click @Gameplay_Script_Handler.Ok_dailoug_pressed
         wait-game 12
-        wander 60 {day}
+        wander 60 {day} $Gameplay_Script_Handler.totalLevels_Parent/{day}/{(day == 6 ? "Road" : "Footsteps")} F,G,E
         """;
 }

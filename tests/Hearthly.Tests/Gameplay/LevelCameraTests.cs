@@ -63,18 +63,32 @@ public sealed class LevelCameraTests
         Assert.InRange(MathF.Abs(Quaternion.Dot(lastTurn, view.Rotation)), 0.995f, 1.0001f);
     }
 
-    // The mother's head and middle can both be seen from the camera: no solid still collider lies between.
+    // The mother's head and middle can both be seen from the camera: no solid still collider that is drawn lies
+    // between (a thin wall the camera looks through is cut away from the view, and is passed).
     private static void AssertSeesHer(GameplayRig rig, FollowCamera follow, SceneObject mother, string when)
     {
         Vector3 camera = follow.Transform.Position;
         foreach (float height in new[] { follow.LookHeight, 0.9f })
         {
             Vector3 from = mother.Transform.Position + new Vector3(0, height, 0);
-            Vector3 to = camera - from;
-            if (rig.Engine.Physics.RaycastStill(from, to, to.Length(), out RaycastHit hit))
+            for (int wall = 0; wall < 4; wall++)
             {
-                Assert.Fail($"{when}: {hit.Collider.SceneObject.Name} stands between the camera at {camera} and the mother at {mother.Transform.Position} (seen from {height} m)");
+                Vector3 to = camera - from;
+                if (!rig.Engine.Physics.RaycastStill(from, to, to.Length(), out RaycastHit hit))
+                {
+                    break;
+                }
+                if (IsDrawn(hit.Collider.SceneObject))
+                {
+                    Assert.Fail($"{when}: {hit.Collider.SceneObject.Name} stands between the camera at {camera} and the mother at {mother.Transform.Position} (seen from {height} m)");
+                }
+                // On past the cut wall: the cast passes a collider that holds its start.
+                from = hit.Point + Vector3.Normalize(to) * 0.01f;
             }
         }
     }
+
+    private static bool IsDrawn(SceneObject obj) =>
+        obj.GetComponent<Hearthly.Platform.Rendering.MeshRenderer>() is { Enabled: true, Mesh: not null }
+        || Enumerable.Range(0, obj.Transform.ChildCount).Any(i => obj.Transform.GetChild(i).SceneObject.ActiveSelf && IsDrawn(obj.Transform.GetChild(i).SceneObject));
 }

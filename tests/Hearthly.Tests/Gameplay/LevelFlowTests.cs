@@ -1,12 +1,18 @@
+using Hearthly.Bench;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Shell;
+using Xunit.Abstractions;
 
 namespace Hearthly.Tests.Gameplay;
 
 [Collection("GameScenes")]
 public sealed class LevelFlowTests
 {
+    private readonly ITestOutputHelper _output;
+
+    public LevelFlowTests(ITestOutputHelper output) => _output = output;
+
     [Fact]
     public void AFreshInstallationPlaysFamilyLevelOneAtNormalSpeedEvenAfterAPause()
     {
@@ -158,7 +164,8 @@ public sealed class LevelFlowTests
     }
 
     // The days play as a child does (their scripts turn child mode on), in a window as slow as 20 frames a second,
-    // with the clock running.
+    // with the clock running; the follow camera is watched all the way (see CameraCheck), and may neither lose her
+    // nor clip the view for longer than a child can bear. The mark under a control is printed, not held to.
     [Theory]
     [InlineData("family-level-1.txt", 20)]
     [InlineData("family-level-2.txt", 20)]
@@ -180,9 +187,18 @@ public sealed class LevelFlowTests
         Engine engine = Tests.Support.GameScenes.NewGame();
         engine.Scenes.LoadSceneNow(0);
         string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
-        // The day's guide is watched on the same playthrough, as a child would follow it.
+        // The day's guide and the follow camera are watched on the same playthrough, as a child would see them.
         var guide = new Interactions.GuideWatch(engine);
-        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, fps, guide.AfterFrame);
+        var check = new CameraCheck(engine);
+        Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, fps, () =>
+        {
+            guide.AfterFrame();
+            check.Sample();
+        });
+        check.Finish();
+        _output.WriteLine($"camera {Path.GetFileNameWithoutExtension(script)}: {check.Summary()}");
         Assert.True(guide.SecondMarks.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.SecondMarks));
+        Assert.True(check.LongStreaks == 0, $"{script}: lost her for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
+        Assert.True(check.LongClipStreaks == 0, $"{script}: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
     }
 }
