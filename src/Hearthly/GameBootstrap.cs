@@ -4,8 +4,8 @@ using Hearthly.Platform.Assets;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.SceneFiles;
-using Hearthly.Platform.Storage;
 using Hearthly.Platform.Services;
+using Hearthly.Platform.Storage;
 using Hearthly.Shell;
 
 namespace Hearthly;
