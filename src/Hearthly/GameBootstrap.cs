@@ -3,9 +3,9 @@ using Hearthly.Platform;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.Diagnostics;
+using Hearthly.Platform.Files;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Services;
-using Hearthly.Platform.Storage;
 using Hearthly.Shell;
 
 namespace Hearthly;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hearthly.Platform.Diagnostics;
-using Hearthly.Platform.Storage;
+using Hearthly.Platform.Files;
 
 namespace Hearthly.Platform.Window.Display;
 

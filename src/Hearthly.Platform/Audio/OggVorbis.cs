@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
-using Hearthly.Platform.Storage;
+using Hearthly.Platform.Files;
 using NVorbis;
 
 namespace Hearthly.Platform.Audio;

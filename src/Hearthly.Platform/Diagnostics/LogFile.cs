@@ -1,4 +1,4 @@
-using Hearthly.Platform.Storage;
+using Hearthly.Platform.Files;
 
 namespace Hearthly.Platform.Diagnostics;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Hearthly.Platform.Storage;
+using Hearthly.Platform.Files;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 

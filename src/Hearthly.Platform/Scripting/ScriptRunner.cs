@@ -1,7 +1,7 @@
 using System.Reflection;
+using Hearthly.Platform.Files;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Scripting.Steps;
-using Hearthly.Platform.Storage;
 
 namespace Hearthly.Platform.Scripting;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
-using Hearthly.Platform.Storage;
+using Hearthly.Platform.Files;
 
 namespace Hearthly.Platform.Services;
 

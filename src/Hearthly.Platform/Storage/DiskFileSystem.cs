@@ -1,3 +1,4 @@
+using Hearthly.Platform.Files;
 namespace Hearthly.Platform.Storage;
 
 /// <summary>The real disk, through System.IO.</summary>

@@ -1,5 +1,6 @@
 using Hearthly.Platform;
 using Hearthly.Platform.Diagnostics;
+using Hearthly.Platform.Files;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Scripting;

@@ -1,4 +1,4 @@
-namespace Hearthly.Platform.Storage;
+namespace Hearthly.Platform.Files;
 
 /// <summary>What a name on the disk is, as far as reading it goes.</summary>
 public enum FileKind

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Hearthly.Platform.Storage;
+namespace Hearthly.Platform.Files;
 
 /// <summary>
 /// The one way the game reads a file: only a regular file, and only up to a cap. System.IO treats a named
