@@ -87,6 +87,10 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _renderer = new Renderer3D();
         _scene = new SceneDrawer(_renderer);
         Action<string> info = _options.Info ?? (line => engine.Log.Info(line));
+        if (_size.Settings.Problem != null)
+        {
+            info(_size.Settings.Problem);
+        }
         if (!_renderer.ShaderValid)
         {
             info("Renderer: the lighting shader did not compile; drawing unlit");

@@ -3,6 +3,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Assets;
 using Hearthly.Platform.Binding;
 using Hearthly.Platform.Diagnostics;
+using Hearthly.Platform.Files;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Services;
 using Hearthly.Shell;
@@ -75,6 +76,7 @@ public static class GameBootstrap
             Links = options.Links,
             Startup = options.Startup,
         });
+        engine.Prefs.Mend(PrefKeys.Counters);
         if (engine.Links is RecordingLinkOpener rec)
         {
             rec.Log = engine.Log;
@@ -96,6 +98,12 @@ public static class GameBootstrap
 
     private static void TryAddLogFile(Engine engine, string path)
     {
+        // A pipe would hold the start until something reads it; a device or a folder is no log.
+        if (RegularFile.KindOf(path) is not (FileKind.Missing or FileKind.Regular))
+        {
+            engine.Log.Error($"The log file {path} is not a file ({RegularFile.Refusal(path)}); this run keeps no log there.");
+            return;
+        }
         try
         {
             var writer = new StreamWriter(path, append: false) { AutoFlush = false };

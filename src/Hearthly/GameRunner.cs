@@ -128,6 +128,12 @@ public static class GameRunner
             errors.WriteLine(ex.Message);
             return 1;
         }
+        // A scene that could not be built left the game on the one before it: the run did not do what it says.
+        if (engine.Scenes.LastFailure is (int index, string reason))
+        {
+            errors.WriteLine($"{path}: scene {index} could not be loaded during the script: {reason}");
+            return 1;
+        }
         if (check != null)
         {
             check.Finish();

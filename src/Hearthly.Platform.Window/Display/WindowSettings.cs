@@ -1,4 +1,6 @@
 using System.Globalization;
+using Hearthly.Platform.Diagnostics;
+using Hearthly.Platform.Files;
 
 namespace Hearthly.Platform.Window.Display;
 
@@ -22,40 +24,42 @@ public sealed class WindowSettings
     public int Height { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }
 
+    /// <summary>The most the file may hold: three short lines are all it ever has.</summary>
+    public const int MaxFileBytes = 4096;
+
+    /// <summary>Why the file on the disk was not used as it is, for one log line; null when it was read whole (or there was none).</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>
     /// Reads the file; anything missing, unreadable or below the minimum falls back to the defaults, and a
     /// size beyond the largest window is brought down to it (an edited or damaged file must not open a
-    /// window that exhausts memory).
+    /// window that exhausts memory). Only a regular file of a few kilobytes is read: a pipe in its place
+    /// would hold the window from ever opening, and a device would fill the memory.
     /// </summary>
     public static WindowSettings Load(string path)
     {
         var settings = new WindowSettings();
-        string[] lines;
+        string text;
         try
         {
-            if (!File.Exists(path))
+            if (RegularFile.KindOf(path) == FileKind.Missing)
             {
                 return settings;
             }
-            lines = File.ReadAllLines(path);
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            settings.Problem = $"The window settings {path} were not read ({ex.Message}); the window opens at its usual size.";
             return settings;
         }
-        catch (UnauthorizedAccessException)
+        var ignored = new List<string>();
+        foreach (string raw in text.Split('\n'))
         {
-            return settings;
-        }
-        foreach (string line in lines)
-        {
+            string line = raw.Trim();
             int eq = line.IndexOf('=', StringComparison.Ordinal);
-            if (eq <= 0)
-            {
-                continue;
-            }
-            string key = line[..eq].Trim();
-            string value = line[(eq + 1)..].Trim();
+            string key = eq > 0 ? line[..eq].Trim() : string.Empty;
+            string value = eq > 0 ? line[(eq + 1)..].Trim() : string.Empty;
             switch (key)
             {
                 case "width" when TryReadSize(value, MinWidth, MaxWidth, out int w):
@@ -67,7 +71,18 @@ public sealed class WindowSettings
                 case "fullscreen":
                     settings.Fullscreen = value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase);
                     break;
+                default:
+                    if (line.Length > 0)
+                    {
+                        ignored.Add(LogQuote.Value(line));
+                    }
+                    break;
             }
+        }
+        if (ignored.Count > 0)
+        {
+            settings.Problem = string.Create(CultureInfo.InvariantCulture,
+                $"The window settings {path} have {ignored.Count} line(s) that mean nothing (the first: {ignored[0]}); they are left out.");
         }
         return settings;
     }

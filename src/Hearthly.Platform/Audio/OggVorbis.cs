@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using Hearthly.Platform.Files;
 using NVorbis;
 
 namespace Hearthly.Platform.Audio;
@@ -12,6 +13,9 @@ public static class OggVorbis
 {
     // An Ogg page is at most a 27-byte header, 255 lacing values and 255 segments of 255 bytes.
     private const int LargestPage = 27 + 255 + 255 * 255;
+
+    /// <summary>The longest recording read: a spoken line is a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 64L << 20;
     private const int PageHeader = 27;
     private const byte FirstPage = 0x02;
     private const byte LastPage = 0x04;
@@ -36,7 +40,8 @@ public static class OggVorbis
 
     private static (int Channels, int Rate, int Samples) ReadPages(string path)
     {
-        using FileStream file = File.OpenRead(path);
+        // Only a regular file: a pipe in the voice folder would hold the game still the moment the line plays.
+        using FileStream file = RegularFile.OpenRead(path, MaxFileBytes);
         byte[] bytes = ArrayPool<byte>.Shared.Rent(LargestPage);
         try
         {
@@ -131,7 +136,7 @@ public static class OggVorbis
     {
         try
         {
-            using var reader = new VorbisReader(path);
+            using var reader = new VorbisReader(RegularFile.OpenRead(path, MaxFileBytes), closeOnDispose: true);
             if (reader.Channels != channels)
             {
                 throw new InvalidDataException("its channels changed since it was opened");

@@ -1,3 +1,5 @@
+using Hearthly.Platform.Files;
+
 namespace Hearthly.Platform.Diagnostics;
 
 /// <summary>
@@ -23,6 +25,13 @@ public static class LogFile
             if (info.LinkTarget != null && !LinksInside(info, dir))
             {
                 log.Error($"The log file {path} is a link out of the data folder (to {info.LinkTarget}); it is left alone and nothing is written through it.");
+                return false;
+            }
+            // A pipe would hold the start until something reads it, and a device or folder is no log: each
+            // is left as it is, and this run's lines go to the other writers only.
+            if (RegularFile.KindOf(path, followLinks: false) is FileKind kind && kind is not (FileKind.Missing or FileKind.Regular or FileKind.Link))
+            {
+                log.Error($"The log file {path} is not a file ({RegularFile.Refusal(path) ?? kind.ToString()}); it is left alone and this run keeps no log file.");
                 return false;
             }
             FileMode mode = KeepPrevious(log, path, info) ? FileMode.CreateNew : FileMode.Append;

@@ -1,3 +1,4 @@
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Scenes;
 
 namespace Hearthly.Platform.SceneFiles;
@@ -5,12 +6,13 @@ namespace Hearthly.Platform.SceneFiles;
 /// <summary>A problem in a scene file, reported as "FILE:LINE: problem" for the level designer.</summary>
 public sealed class SceneFileException : SceneLoadException
 {
+    /// <remarks>The problem quotes values from the file; they are cut short and escaped here, so a scene can neither flood the output nor write lines of its own into it.</remarks>
     public SceneFileException(string file, int line, string problem)
-        : base($"{file}:{line}: {problem}")
+        : base($"{LogQuote.Escape(file, LogQuote.MaxLength)}:{line}: {LogQuote.Message(problem)}")
     {
         File = file;
         Line = line;
-        Problem = problem;
+        Problem = LogQuote.Message(problem);
     }
 
     public SceneFileException()

@@ -1,4 +1,5 @@
 using System.Text;
+using Hearthly.Platform.Files;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -67,7 +68,7 @@ internal sealed class SceneFolder
     public YamlNode? Read(string relPath, string fromFile, int fromLine)
     {
         string path = Locate(relPath, fromFile, fromLine);
-        if (!File.Exists(path))
+        if (RegularFile.KindOf(path) == FileKind.Missing)
         {
             throw new SceneFileException(fromFile, fromLine, $"the file `{relPath}` does not exist (looked in {Root})");
         }
@@ -119,7 +120,11 @@ internal sealed class SceneFolder
     {
         try
         {
-            // Devices and pipes report no length (and some never end): a file of no bytes is refused unread.
+            // Only a regular file: a pipe would wait for a writer for good, and a device may never end.
+            if (RegularFile.Refusal(path) is string refused)
+            {
+                throw new SceneFileException(fromFile, fromLine, $"cannot read `{relPath}`: {refused}");
+            }
             long length = new FileInfo(path).Length;
             if (length == 0)
             {

@@ -20,5 +20,8 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Why the scene could not be built (the operation is then done, and the old scene stays); null otherwise.</summary>
+    public string? Failure { get; internal set; }
+
     internal IReadOnlyList<SceneObject>? Built { get; set; }
 }

@@ -37,6 +37,18 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has replaced the previous one (creation and enabled steps done).</summary>
     public event Action<int>? SceneActivated;
 
+    /// <summary>
+    /// Raised when a scene could not be built (its index and the reason, FILE:LINE: problem): the scene before
+    /// it stays, and the game shows a card with a way home instead of leaving a child on a waiting screen.
+    /// </summary>
+    public event Action<int, string>? SceneFailed;
+
+    /// <summary>Counts scenes that could not be built, so scripts and runs can fail on one.</summary>
+    public int FailureCount { get; private set; }
+
+    /// <summary>The last scene that could not be built and why; null while every build held.</summary>
+    public (int Index, string Reason)? LastFailure { get; private set; }
+
     public void LoadScene(int index)
     {
         CheckIndex(index);
@@ -89,7 +101,10 @@ public sealed class SceneManager
             op.Built = TryBuild(op.SceneIndex);
             if (op.Built == null)
             {
+                // Finished, not dropped: whatever waits on it (a loading screen, a script) learns it failed.
                 _background = null;
+                op.Failure = LastFailure?.Reason;
+                op.IsDone = true;
                 return;
             }
             op.IsLoaded = true;
@@ -143,6 +158,9 @@ public sealed class SceneManager
         catch (SceneLoadException ex)
         {
             _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
+            FailureCount++;
+            LastFailure = (index, ex.Message);
+            SceneFailed?.Invoke(index, ex.Message);
             return null;
         }
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hearthly.Platform.Files;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.Scripting.Steps;
 
@@ -39,24 +40,19 @@ public sealed class ScriptRunner
 
     /// <summary>
     /// Reads at most <see cref="MaxScriptBytes"/> and refuses anything longer, so <c>--script /dev/zero</c> or a
-    /// log passed by mistake ends with a one-line error instead of filling the memory. Pipes still work.
+    /// log passed by mistake ends with a one-line error instead of filling the memory. Only a regular file is
+    /// read: a pipe given by mistake would hold the run with nothing printed, waiting for a writer.
     /// </summary>
     private static string ReadCapped(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
-        var text = new MemoryStream();
-        byte[] chunk = new byte[64 * 1024];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        try
         {
-            text.Write(chunk, 0, read);
-            if (text.Length > MaxScriptBytes)
-            {
-                throw new ScriptFailureException(path, 1, $"the script is longer than {MaxScriptBytes >> 20} MB; a script is a short list of steps");
-            }
+            return RegularFile.ReadAllText(path, MaxScriptBytes);
         }
-        text.Position = 0;
-        return new StreamReader(text, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+        catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new ScriptFailureException(path, 1, "the script cannot be read: " + ex.Message);
+        }
     }
 
     /// <summary>True once a <c>quit</c> step ran.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
+using Hearthly.Platform.Files;
 
 namespace Hearthly.Platform.Services;
 
@@ -32,9 +33,13 @@ public sealed partial class DocumentText
     public static bool CanRead(string path) =>
         Path.GetExtension(path).ToLowerInvariant() is ".html" or ".htm" or ".txt";
 
+    /// <summary>The longest document the reader opens; the bundled ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
+    /// <summary>Reads a bundled document; anything but a regular file of at most <see cref="MaxFileBytes"/> throws an <see cref="IOException"/>.</summary>
     public static DocumentText Load(string path)
     {
-        string content = File.ReadAllText(path);
+        string content = RegularFile.ReadAllText(path, MaxFileBytes);
         return Path.GetExtension(path).Equals(".txt", StringComparison.OrdinalIgnoreCase) ? FromPlainText(content) : FromHtml(content);
     }
 

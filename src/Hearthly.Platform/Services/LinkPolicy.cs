@@ -1,3 +1,7 @@
+using System.Globalization;
+using Hearthly.Platform.Diagnostics;
+using Hearthly.Platform.Files;
+
 namespace Hearthly.Platform.Services;
 
 /// <summary>
@@ -32,6 +36,12 @@ public static class LinkPolicy
             reason = "a link with control characters";
             return false;
         }
+        if (link.Any(LogQuote.IsDirectionControl) || Unescaped(link).Any(LogQuote.IsDirectionControl))
+        {
+            // A right-to-left override makes a link read otherwise than where it goes.
+            reason = "a link with characters that change the direction of its text";
+            return false;
+        }
         return IsBundled(link) ? TryResolveDocument(link[BundledScheme.Length..], gameFolder, out target, out reason) : TryResolveWeb(link, out target, out reason);
     }
 
@@ -64,7 +74,23 @@ public static class LinkPolicy
             reason = "a web link with a port of its own";
             return false;
         }
+        if (uri.Host.Any(c => c > '\u007f'))
+        {
+            // Letters of other alphabets can copy a known name exactly (a Cyrillic a in apple.com).
+            reason = "a web link whose host is not written in plain letters";
+            return false;
+        }
         string host = uri.IdnHost.TrimEnd('.').ToLowerInvariant();
+        if (!IsOneScript(host))
+        {
+            reason = $"the host '{host}' mixes alphabets";
+            return false;
+        }
+        if (LooksLikeAddress(host))
+        {
+            reason = $"the host '{host}' stands for an address";
+            return false;
+        }
         if (!IsPublicHostName(host))
         {
             reason = $"the host '{host}' is not a public host name";
@@ -90,8 +116,94 @@ public static class LinkPolicy
                 return false;
             }
         }
-        string top = labels[^1];
-        return top.Length >= 2 && (top.All(char.IsAsciiLetter) || top.StartsWith("xn--", StringComparison.Ordinal));
+        return PublicSuffixes.EndsInPublicSuffix(host);
+    }
+
+    private static string Unescaped(string link)
+    {
+        try
+        {
+            return Uri.UnescapeDataString(link);
+        }
+        catch (UriFormatException)
+        {
+            return link;
+        }
+    }
+
+    /// <summary>
+    /// True when the letters of the whole name, its punycode labels read as what they spell, are of one
+    /// alphabet. The name is judged whole: a Cyrillic label beside a Latin <c>.com</c> can pass for a Latin name.
+    /// </summary>
+    private static bool IsOneScript(string host)
+    {
+        string shown;
+        try
+        {
+            shown = new IdnMapping().GetUnicode(host);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        int script = -1;
+        foreach (char c in shown)
+        {
+            if (!char.IsLetter(c))
+            {
+                continue;
+            }
+            int s = ScriptOf(c);
+            if (s < 0 || script >= 0 && s != script)
+            {
+                return false;
+            }
+            script = s;
+        }
+        return true;
+    }
+
+    /// <summary>A rough alphabet of a letter by its block; letters of blocks not listed are refused.</summary>
+    private static int ScriptOf(char c) => c switch
+    {
+        <= '\u024f' => 0,
+        >= '\u0370' and <= '\u03ff' => 1,
+        >= '\u0400' and <= '\u052f' => 2,
+        >= '\u0590' and <= '\u05ff' => 3,
+        >= '\u0600' and <= '\u06ff' => 4,
+        >= '\u3040' and <= '\u30ff' => 5,
+        >= '\u4e00' and <= '\u9fff' => 5,
+        >= '\uac00' and <= '\ud7af' => 6,
+        _ => -1,
+    };
+
+    /// <summary>
+    /// Names that a public service turns into any address asked for: four number labels in a row
+    /// (<c>1.1.1.1.nip.io</c>), an address written with dashes (<c>10-0-0-1.sslip.io</c>) or in hex (<c>0x7f000001</c>).
+    /// </summary>
+    private static bool LooksLikeAddress(string host)
+    {
+        string[] labels = host.Split('.');
+        int run = 0;
+        foreach (string label in labels)
+        {
+            bool number = label.Length is > 0 and <= 3 && label.All(char.IsAsciiDigit);
+            run = number ? run + 1 : 0;
+            if (run >= 4)
+            {
+                return true;
+            }
+            string[] dashed = label.Split('-');
+            if (dashed.Length == 4 && dashed.All(d => d.Length is > 0 and <= 3 && d.All(char.IsAsciiDigit)))
+            {
+                return true;
+            }
+            if (label.StartsWith("0x", StringComparison.Ordinal) && label.Length > 2 && label[2..].All(char.IsAsciiHexDigit))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool TryResolveDocument(string relative, string gameFolder, out string target, out string reason)
@@ -126,6 +238,17 @@ public static class LinkPolicy
                 reason = "a document reached through a file-system link";
                 return false;
             }
+        }
+        if (RegularFile.KindOf(step, followLinks: false) == FileKind.Regular && RegularFile.LinkCount(step) > 1)
+        {
+            // A second name for a file made elsewhere: it could be any file of the disk.
+            reason = "a document with more than one name (a hard link)";
+            return false;
+        }
+        if (RegularFile.KindOf(step, followLinks: false) is not (FileKind.Regular or FileKind.Directory))
+        {
+            reason = "a bundled link must name a regular file";
+            return false;
         }
         if (!File.Exists(step))
         {

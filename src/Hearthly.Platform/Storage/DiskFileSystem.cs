@@ -1,3 +1,4 @@
+using Hearthly.Platform.Files;
 namespace Hearthly.Platform.Storage;
 
 /// <summary>The real disk, through System.IO.</summary>
@@ -9,13 +10,14 @@ public sealed class DiskFileSystem : IStorageFileSystem
     {
     }
 
-    public bool FileExists(string path) => File.Exists(path);
+    /// <summary>True for anything with the name that is no folder: a pipe, a device or a dangling link too, so reading refuses it aloud.</summary>
+    public bool FileExists(string path) => RegularFile.KindOf(path) is not (FileKind.Missing or FileKind.Directory);
 
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
     public long FileLength(string path) => new FileInfo(path).Length;
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) => RegularFile.ReadAllBytes(path, Preferences.MaxFileBytes);
 
     public Stream CreateNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 

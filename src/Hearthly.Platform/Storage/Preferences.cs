@@ -5,7 +5,8 @@ namespace Hearthly.Platform.Storage;
 
 /// <summary>
 /// The persistent key-value store of integers, floats and strings. Keys are case-sensitive; a read names
-/// its default, and a key stored with another type reads as that default. The file is replaced atomically
+/// its default, and a key stored with another type reads as that default, except that a number reads as
+/// the number whichever of int or float it was stored as (a whole float for an int). The file is replaced atomically
 /// (a new temporary file, flush, rename) at the end of every frame that changed something and on quit.
 /// A damaged file never stops the game: every good entry is kept, the file is set aside beside the new one
 /// for a grown-up, the problem is logged, and <see cref="PendingNotice"/> asks the menu to say so once.
@@ -29,6 +30,10 @@ public sealed class Preferences
     private int _retryWait;
     private bool _changedSinceSave;
     private bool _saveNoticeRaised;
+
+    // The file as it was read, until the game's rules have looked at it: a value mended is kept in a copy.
+    private byte[]? _readBytes;
+    private bool _setAside;
 
     public Preferences(string? path, DebugLog log, IStorageFileSystem? files = null)
     {
@@ -56,11 +61,100 @@ public sealed class Preferences
     /// <summary>The grown-up has seen the notice.</summary>
     public void DismissNotice() => PendingNotice = StorageNotice.None;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out PrefValue v))
+        {
+            return defaultValue;
+        }
+        return v.Kind switch
+        {
+            PrefKind.Int => v.Int,
+            PrefKind.Float when IsWhole(v.Float) => (int)v.Float,
+            _ => defaultValue,
+        };
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out PrefValue v))
+        {
+            return defaultValue;
+        }
+        return v.Kind switch
+        {
+            PrefKind.Float => v.Float,
+            PrefKind.Int => v.Int,
+            _ => defaultValue,
+        };
+    }
+
+    private static bool IsWhole(float f) => float.IsFinite(f) && f == MathF.Floor(f) && f >= int.MinValue && f <= int.MaxValue;
+
+    /// <summary>
+    /// Brings each counter the game names within its range, as whole numbers: read below its first value it is
+    /// the first value, stored as a float or a word it is that number. A value that only had the wrong kind is
+    /// rewritten quietly (one log line); one that had to change is logged, the file as read is kept beside the
+    /// new one as a <c>.corrupt-</c> copy, and <see cref="PendingNotice"/> tells a grown-up. Called once, right
+    /// after the file is read and before anything reads the values.
+    /// </summary>
+    public void Mend(IEnumerable<PrefRule> rules)
+    {
+        var changed = new List<string>();
+        var retyped = new List<string>();
+        foreach (PrefRule rule in rules)
+        {
+            if (!_values.TryGetValue(rule.Key, out PrefValue v))
+            {
+                continue;
+            }
+            double number = v.Kind switch
+            {
+                PrefKind.Int => v.Int,
+                PrefKind.Float when float.IsFinite(v.Float) => v.Float,
+                PrefKind.String when double.TryParse(v.String, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d) => d,
+                _ => double.NaN,
+            };
+            int mended = double.IsNaN(number) ? rule.Min : (int)Math.Clamp(Math.Floor(number), rule.Min, rule.Max);
+            if (v.Kind == PrefKind.Int && v.Int == mended)
+            {
+                continue;
+            }
+            string was = Describe(rule.Key)!;
+            (number == mended ? retyped : changed).Add(string.Create(CultureInfo.InvariantCulture, $"\"{rule.Key}\" {LogQuote.Escape(was, LogQuote.MaxLength)} -> int {mended}"));
+            Set(rule.Key, PrefValue.Of(mended));
+        }
+        byte[]? asRead = _readBytes;
+        _readBytes = null;
+        if (retyped.Count > 0)
+        {
+            _log.Info($"Preferences: read as whole numbers: {string.Join(", ", retyped)}.");
+        }
+        if (changed.Count == 0)
+        {
+            return;
+        }
+        string kept = _setAside || asRead == null || _path == null ? "the file as read was already set aside" : KeepCopy(_path, asRead);
+        _log.Error($"Preferences held values out of their range, mended: {string.Join(", ", changed)}; {kept}.");
+        PendingNotice = StorageNotice.CouldNotRead;
+    }
+
+    private string KeepCopy(string path, byte[] bytes)
+    {
+        string aside = AsideName(path);
+        try
+        {
+            using (Stream stream = _files.CreateNew(aside))
+            {
+                stream.Write(bytes);
+            }
+            return $"the file as read was kept as {aside}";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"a copy of the file as read could not be kept ({ex.Message})";
+        }
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
@@ -279,6 +373,7 @@ public sealed class Preferences
         if (bytes != null)
         {
             PreferencesFormat.Read(bytes, loaded, problems);
+            _readBytes = bytes;
         }
         foreach (KeyValuePair<string, PrefValue> kv in loaded)
         {
@@ -301,12 +396,8 @@ public sealed class Preferences
 
     private string SetAside(string path, bool folder)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; _files.FileExists(aside) || _files.DirectoryExists(aside); n++)
-        {
-            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{stamp}-{n}");
-        }
+        _setAside = true;
+        string aside = AsideName(path);
         try
         {
             if (folder)
@@ -323,5 +414,16 @@ public sealed class Preferences
         {
             return $"it could not be set aside ({ex.Message}) and stays where it is";
         }
+    }
+
+    private string AsideName(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; _files.FileExists(aside) || _files.DirectoryExists(aside); n++)
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{stamp}-{n}");
+        }
+        return aside;
     }
 }

@@ -1,3 +1,5 @@
+using Hearthly.Platform.Storage;
+
 namespace Hearthly.Shell;
 
 /// <summary>
@@ -59,6 +61,17 @@ public static class PrefKeys
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";
+
+    /// <summary>
+    /// The counters and their first values, mended as the save is read: day 1 and game 1 are always open,
+    /// and coins are never fewer than none.
+    /// </summary>
+    public static IReadOnlyList<PrefRule> Counters { get; } =
+    [
+        new(UnlockLevel, 1),
+        new(UnlockLevelEducation, 1),
+        new(TotalCoins, 0),
+    ];
 
     public static string CharacterUnlock(int i) => CharacterUnlockPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

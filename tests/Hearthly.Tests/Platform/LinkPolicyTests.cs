@@ -36,7 +36,21 @@ public sealed class LinkPolicyTests : IDisposable
     // Web pages: https to a public host name only.
     [InlineData("https://example.org/privacy", true)]
     [InlineData("HTTPS://Shop.Example.co.uk/app?id=7#reviews", true)]
-    [InlineData("https://xn--bcher-kva.example/", true)]
+    [InlineData("https://xn--bcher-kva.de/", true)]
+    [InlineData("https://xn--e1afmkfd.com/", false)]
+    [InlineData("https://fritz.box/", false)]
+    [InlineData("https://nas.home/", false)]
+    [InlineData("https://router.lan/", false)]
+    [InlineData("https://service.internal/", false)]
+    [InlineData("https://hidden.onion/", false)]
+    [InlineData("https://xn--bcher-kva.example/", false)]
+    [InlineData("https://\u0430pple.com/", false)]
+    [InlineData("https://xn--pple-43d.com/", false)]
+    [InlineData("https://1.1.1.1.nip.io/", false)]
+    [InlineData("https://10-0-0-1.sslip.io/", false)]
+    [InlineData("https://0x7f000001.nip.io/", false)]
+    [InlineData("https://example.org/\u202egnp.exe", false)]
+    [InlineData("https://example.org/%E2%80%AEgnp.exe", false)]
     [InlineData("https://example.org:443/", true)]
     [InlineData("https://example.org/a; rm -rf ~", true)]
     [InlineData("http://example.org/", false)]
@@ -101,6 +115,22 @@ public sealed class LinkPolicyTests : IDisposable
         }
         Assert.False(LinkPolicy.TryResolve(link, _game, out _, out string reason));
         Assert.Contains("link", reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHardLinkInTheDocsFolderToAFileOutsideIsRefused()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using (var ln = Process.Start("ln", [Path.Combine(_outside, "secret.html"), Path.Combine(_game, "docs", "second.html")]))
+        {
+            ln.WaitForExit();
+            Assert.Equal(0, ln.ExitCode);
+        }
+        Assert.False(LinkPolicy.TryResolve("bundled:docs/second.html", _game, out _, out string reason));
+        Assert.Contains("hard link", reason, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -143,7 +143,13 @@ public sealed class ScriptValueTests
     public void AScriptLongerThanTheCapIsRefusedWithoutReadingOn()
     {
         Engine engine = TestEngines.Create();
-        var ex = Assert.Throws<ScriptFailureException>(() => ScriptRunner.FromFile(engine, new HeadlessBackend(), "/dev/zero", new[] { typeof(Engine).Assembly }));
-        Assert.Equal("/dev/zero:1: the script is longer than 16 MB; a script is a short list of steps", ex.Message);
+        using var dir = new TempFolder("hearthly-script-");
+        string path = dir.Inside("long.txt");
+        using (var stream = new FileStream(path, FileMode.Create))
+        {
+            stream.SetLength(ScriptRunner.MaxScriptBytes + 1L);
+        }
+        var ex = Assert.Throws<ScriptFailureException>(() => ScriptRunner.FromFile(engine, new HeadlessBackend(), path, new[] { typeof(Engine).Assembly }));
+        Assert.Equal($"{path}:1: the script cannot be read: it is {ScriptRunner.MaxScriptBytes + 1L} bytes long, more than the {ScriptRunner.MaxScriptBytes} this file may have; it is left unread", ex.Message);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class SceneSteps
         _s.Need(l, 1, 1, "load-scene N");
         int n = _s.Int(l.Args[0]);
         int before = _s.Engine.Scenes.LoadCount;
+        int failedBefore = _s.Engine.Scenes.FailureCount;
         try
         {
             _s.Engine.Scenes.LoadScene(n);
@@ -29,6 +30,10 @@ internal sealed class SceneSteps
         }
         while (_s.Engine.Scenes.LoadCount == before)
         {
+            if (_s.Engine.Scenes.FailureCount != failedBefore)
+            {
+                throw _s.Fail($"scene {n} could not be loaded: {_s.Engine.Scenes.LastFailure?.Reason}");
+            }
             yield return true;
         }
         // One more frame, so the new scene's start steps have run.
