@@ -182,13 +182,19 @@ public sealed class ChildGuideTests
     {
         GameplayRig rig = GameplayRig.Start(0, 1).Play();
         SceneObject frontDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/FrontDoorGuide")!.SceneObject;
+        SceneObject corner = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CornerGuide")!.SceneObject;
         SceneObject carDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CarDoorTask")!.SceneObject;
         ChildGuide guide = rig.Engine.Roots.Select(r => r.GetComponent<ChildGuide>()).First(c => c != null)!;
         rig.SecondsUntil(() => guide.Target != null, 10);
-        // Inside the house the way out comes first, so the arrow never points through a wall at the car.
+        // Inside the house the way out comes first, so the arrow never points through a wall at the car; then along
+        // the front of the house to its corner.
         Assert.Same(frontDoor, guide.Target!.SceneObject);
 
-        Hearthly.Platform.Motion.PlayerBodies.FindControlled(rig.Engine)!.Teleport(frontDoor.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0));
+        ControlledBody body = PlayerBodies.FindControlled(rig.Engine)!;
+        body.Teleport(frontDoor.Transform.Position + new Vector3(0.3f, 0, 0));
+        rig.SecondsUntil(() => guide.Target?.SceneObject == corner, 2);
+        Assert.Same(corner, guide.Target!.SceneObject);
+        body.Teleport(corner.Transform.Position + new Vector3(-0.3f, 0, 0));
         rig.SecondsUntil(() => guide.Target?.SceneObject == carDoor, 2);
         Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
@@ -268,7 +274,7 @@ public sealed class ChildGuideTests
     // and no mark she still has to walk to sits under a control. Open: the list this gives is the work left (the
     // clock and the gauges over marks straight ahead, the pad over marks behind her, the car bays under the parking
     // gauge, the ways out of the house on days 1, 5, 6 and 10).
-    [Theory(Skip = "the guide's way and the controls' places are still being mended; run it to list what is left")]
+    [Theory]
     [MemberData(nameof(FamilyDays))]
     public void EveryStepsMarkIsInSightAndReachableThroughDoors(int day)
     {
