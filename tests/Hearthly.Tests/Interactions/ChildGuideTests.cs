@@ -119,6 +119,24 @@ public sealed class ChildGuideTests
         Assert.Equal("Second", g.TargetName);
     }
 
+    // A route point she walks through while an earlier one leads is done with: it never calls her back later. A task
+    // point (with a trigger) keeps its mark until its turn, for crossing it early does not do its task.
+    [Fact]
+    public void ARoutePointPassedBeforeItsTurnNeverCallsHerBack()
+    {
+        var g = new GuideRig();
+        g.Marker("Lead", 0, 20, order: 0, reach: 1f);
+        GuideMarker passed = g.Marker("Passed", 0, 6, order: 1, reach: 1f);
+        GuideMarker task = g.Marker("Task", 2, 6, order: 2, reach: 1f);
+        task.SceneObject.AddComponent<BoxCollider>().IsTrigger = true;
+        g.Go();
+        g.Body.Teleport(new Vector3(1, 0, 6));
+        g.Rig.Frames(2);
+        Assert.Equal("Lead", g.TargetName);
+        Assert.False(passed.Enabled);
+        Assert.True(task.Enabled);
+    }
+
     // The edge arrow: out only while the point is off screen, at the edge on the point's side, pointing at it.
     [Theory]
     [InlineData("ahead: the point is on screen", 0f, 10f, false, 0f, 0f)]
