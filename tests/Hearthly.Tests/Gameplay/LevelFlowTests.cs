@@ -184,5 +184,6 @@ public sealed class LevelFlowTests
         var guide = new Interactions.GuideWatch(engine);
         Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(path), script, fps, guide.AfterFrame);
         Assert.True(guide.SecondMarks.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.SecondMarks));
+        Assert.True(guide.WaysThroughWalls.Count == 0, $"{script}, the guide's way:\n" + string.Join("\n", guide.WaysThroughWalls));
     }
 }
