@@ -90,6 +90,16 @@ public sealed class ChildGuide : Behaviour
         }
         GuideMarkers markers = GuideMarkers.Of(Engine);
         Vector3 from = body.Transform.Position;
+        // A bare route point she walks through before its turn is behind her already: it never calls her back.
+        IReadOnlyList<GuideMarker> live = markers.Live;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            GuideMarker m = live[i];
+            if (m.ReachRadius > 0f && m.Trigger == null && FlatDistance(m.Transform.Position, from) <= m.ReachRadius)
+            {
+                m.Enabled = false;
+            }
+        }
         GuideMarker? next = markers.Next(from);
         // A reached route point steps aside for the one after it, within the same frame.
         while (next != null && next.ReachRadius > 0f && FlatDistance(next.Transform.Position, from) <= next.ReachRadius)

@@ -198,6 +198,7 @@ public sealed class LevelFlowTests
         check.Finish();
         _output.WriteLine($"camera {Path.GetFileNameWithoutExtension(script)}: {check.Summary()}");
         Assert.True(guide.SecondMarks.Count == 0, $"{script}, the guide:\n" + string.Join("\n", guide.SecondMarks));
+        Assert.True(guide.WaysThroughWalls.Count == 0, $"{script}, the guide's way:\n" + string.Join("\n", guide.WaysThroughWalls));
         Assert.True(check.LongStreaks == 0, $"{script}: lost her for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
         Assert.True(check.LongClipStreaks == 0, $"{script}: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
     }

@@ -119,6 +119,24 @@ public sealed class ChildGuideTests
         Assert.Equal("Second", g.TargetName);
     }
 
+    // A route point she walks through while an earlier one leads is done with: it never calls her back later. A task
+    // point (with a trigger) keeps its mark until its turn, for crossing it early does not do its task.
+    [Fact]
+    public void ARoutePointPassedBeforeItsTurnNeverCallsHerBack()
+    {
+        var g = new GuideRig();
+        g.Marker("Lead", 0, 20, order: 0, reach: 1f);
+        GuideMarker passed = g.Marker("Passed", 0, 6, order: 1, reach: 1f);
+        GuideMarker task = g.Marker("Task", 2, 6, order: 2, reach: 1f);
+        task.SceneObject.AddComponent<BoxCollider>().IsTrigger = true;
+        g.Go();
+        g.Body.Teleport(new Vector3(1, 0, 6));
+        g.Rig.Frames(2);
+        Assert.Equal("Lead", g.TargetName);
+        Assert.False(passed.Enabled);
+        Assert.True(task.Enabled);
+    }
+
     // The edge arrow: out only while the point is off screen, at the edge on the point's side, pointing at it.
     [Theory]
     [InlineData("ahead: the point is on screen", 0f, 10f, false, 0f, 0f)]
@@ -182,13 +200,19 @@ public sealed class ChildGuideTests
     {
         GameplayRig rig = GameplayRig.Start(0, 1).Play();
         SceneObject frontDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/FrontDoorGuide")!.SceneObject;
+        SceneObject corner = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CornerGuide")!.SceneObject;
         SceneObject carDoor = rig.Director.CurrentLevelRoot!.Transform.Find("Props/CarDoorTask")!.SceneObject;
         ChildGuide guide = rig.Engine.Roots.Select(r => r.GetComponent<ChildGuide>()).First(c => c != null)!;
         rig.SecondsUntil(() => guide.Target != null, 10);
-        // Inside the house the way out comes first, so the arrow never points through a wall at the car.
+        // Inside the house the way out comes first, so the arrow never points through a wall at the car; then along
+        // the front of the house to its corner.
         Assert.Same(frontDoor, guide.Target!.SceneObject);
 
-        Hearthly.Platform.Motion.PlayerBodies.FindControlled(rig.Engine)!.Teleport(frontDoor.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0));
+        ControlledBody body = PlayerBodies.FindControlled(rig.Engine)!;
+        body.Teleport(frontDoor.Transform.Position + new Vector3(0.3f, 0, 0));
+        rig.SecondsUntil(() => guide.Target?.SceneObject == corner, 2);
+        Assert.Same(corner, guide.Target!.SceneObject);
+        body.Teleport(corner.Transform.Position + new Vector3(-0.3f, 0, 0));
         rig.SecondsUntil(() => guide.Target?.SceneObject == carDoor, 2);
         Assert.Same(carDoor, guide.Target!.SceneObject);
         Assert.True(guide.Ring!.ActiveSelf && guide.Pointer!.ActiveSelf);
@@ -264,11 +288,11 @@ public sealed class ChildGuideTests
         Assert.True(covered.Count == 0, $"day {day}: " + string.Join("; ", covered));
     }
 
-    // Each day played from its script as a child would: every mark that comes up has no wall between her and it,
-    // and no mark she still has to walk to sits under a control. Open: the list this gives is the work left (the
-    // clock and the gauges over marks straight ahead, the pad over marks behind her, the car bays under the parking
-    // gauge, the ways out of the house on days 1, 5, 6 and 10).
-    [Theory(Skip = "the guide's way and the controls' places are still being mended; run it to list what is left")]
+    // Each day played from its script as a child would: no mark she is walking to sits under a control (the ways
+    // through walls are checked on the playthroughs of LevelFlowTests). Open: the list this gives is the work left,
+    // mostly the pad over marks that lie toward the camera as a day starts or she turns back (days 1, 4, 5, 7, 9 to
+    // 12), the door button and the tools on the right, and the top-left buttons over the far end of day 6's drive.
+    [Theory(Skip = "the marks that lie toward the camera still come under the pad; run it to list what is left")]
     [MemberData(nameof(FamilyDays))]
     public void EveryStepsMarkIsInSightAndReachableThroughDoors(int day)
     {
@@ -278,7 +302,7 @@ public sealed class ChildGuideTests
         string script = $"family-level-{day}.txt";
         var guide = new GuideWatch(engine);
         Tests.Support.GameScenes.RunScript(engine, File.ReadAllText(Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script)), script, 20, guide.AfterFrame);
-        var faults = guide.WaysThroughWalls.Concat(guide.UnderControls).ToList();
+        var faults = guide.UnderControls.ToList();
         Assert.True(guide.FramesSeen > 0, $"day {day}: no mark was ever seen in her own view");
         Assert.True(faults.Count == 0, $"day {day}:\n" + string.Join("\n", faults));
     }

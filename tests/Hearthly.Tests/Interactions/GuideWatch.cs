@@ -4,6 +4,7 @@ using Hearthly.Interactions;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
+using Hearthly.Platform.Physics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 
@@ -31,6 +32,8 @@ internal sealed class GuideWatch
     private readonly List<MeshRenderer> _looks = new();
     private SceneObject? _level;
     private GuideMarker? _last;
+    private GuideMarker? _walkedTo;
+    private float _distance;
 
     public GuideWatch(Engine engine) => _engine = engine;
 
@@ -76,14 +79,35 @@ internal sealed class GuideWatch
         {
             return;
         }
-        // Once she is in the ring the mark has done its work: the buttons that come up there may cover it.
+        // Only while she walks to the mark: one she has passed, or turns round to, is not the one she is following.
+        // Once she is at it, in its ring or its trigger, the mark has done its work: the buttons and the gauge that
+        // come up there may cover it.
         Vector3 d = shown.Transform.Position - body.Transform.Position;
-        if (MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)) <= shown.RingRadius + 1f)
+        float distance = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
+        bool closingIn = shown == _walkedTo && distance < _distance - 0.001f;
+        _walkedTo = shown;
+        _distance = distance;
+        if (!closingIn || distance <= shown.RingRadius + 1f || NearTrigger(shown, body.Transform.Position))
         {
             return;
         }
         FramesSeen++;
         CheckControls(level.Name, view, shown);
+    }
+
+    // Within a metre of the mark's trigger on the ground (a car's bay is longer than its ring is wide).
+    private static bool NearTrigger(GuideMarker mark, Vector3 at)
+    {
+        BoxCollider? trigger = mark.Trigger;
+        if (trigger == null)
+        {
+            return false;
+        }
+        Vector3 scale = trigger.Transform.LossyScale;
+        Matrix4x4.Invert(trigger.Transform.WorldMatrix, out Matrix4x4 toLocal);
+        Vector3 local = (Vector3.Transform(at, toLocal) - trigger.Center) * scale;
+        return MathF.Abs(local.X) <= (MathF.Abs(trigger.Size.X * scale.X) * 0.5f) + 1f
+            && MathF.Abs(local.Z) <= (MathF.Abs(trigger.Size.Z * scale.Z) * 0.5f) + 1f;
     }
 
     private static bool IsMarkLook(MeshRenderer r)
@@ -117,7 +141,9 @@ internal sealed class GuideWatch
         }
         // The mark's own trigger box may stand on a prop (a cabinet to open); the last half metre is its own.
         // A door that swings open (the front door, at the button) is a way through.
-        if (_engine.Physics.RaycastStill(a, d / length, length - 0.5f, out var hit) && hit.Collider.SceneObject.GetComponent<Animator>() == null)
+        // Nor is a car of the street that happens to be passing: it will have gone by the time she gets there.
+        if (_engine.Physics.RaycastStill(a, d / length, length - 0.5f, out var hit) && hit.Collider.SceneObject.GetComponent<Animator>() == null
+            && hit.Collider.SceneObject.GetComponentInParent<WaypointMover>() == null)
         {
             _ways.Add($"{day}: the way to {mark.SceneObject.Name} goes through {Path(hit.Collider.SceneObject)}");
         }
