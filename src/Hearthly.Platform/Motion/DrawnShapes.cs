@@ -94,11 +94,13 @@ public sealed class DrawnShapes
         for (int i = 0; i < mesh.Parts.Count; i++)
         {
             MeshPart part = mesh.Parts[i];
-            Matrix4x4 m = Matrix4x4.CreateScale(part.Scale)
+            (Vector3 centre, Vector3 half) = Mesh.PartBox(part);
+            Matrix4x4 m = Matrix4x4.CreateTranslation(centre)
+                * Matrix4x4.CreateScale(part.Scale)
                 * Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(part.Rotation))
                 * Matrix4x4.CreateTranslation(part.Position);
             Matrix4x4.Invert(m, out s.PartInverse[i]);
-            s.PartHalf[i] = Mesh.HalfExtents(part.Kind) * Fill(part.Kind);
+            s.PartHalf[i] = part.Geometry is { VertexCount: > 0 } ? half : half * Fill(part.Kind);
         }
         _shapes[mesh] = s;
         return s;

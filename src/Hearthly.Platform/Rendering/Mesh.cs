@@ -40,15 +40,36 @@ public sealed class Mesh : Asset
             Matrix4x4 m = Matrix4x4.CreateScale(part.Scale)
                 * Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(part.Rotation))
                 * Matrix4x4.CreateTranslation(part.Position);
-            Vector3 h = HalfExtents(part.Kind);
+            (Vector3 c, Vector3 h) = PartBox(part);
             for (int corner = 0; corner < 8; corner++)
             {
-                var local = new Vector3((corner & 1) == 0 ? -h.X : h.X, (corner & 2) == 0 ? -h.Y : h.Y, (corner & 4) == 0 ? -h.Z : h.Z);
+                var local = c + new Vector3((corner & 1) == 0 ? -h.X : h.X, (corner & 2) == 0 ? -h.Y : h.Y, (corner & 4) == 0 ? -h.Z : h.Z);
                 Vector3 p = Vector3.Transform(local, m);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
         }
         return (min, max);
+    }
+
+    /// <summary>
+    /// A part's box in its own space, before its placement: the primitive's, centred on its origin, or for a part
+    /// built of its own triangles the box round their points (a built figure is not a unit box).
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Half) PartBox(MeshPart part)
+    {
+        List<Vector3>? points = part.Geometry?.Positions;
+        if (points == null || points.Count == 0)
+        {
+            return (Vector3.Zero, HalfExtents(part.Kind));
+        }
+        Vector3 min = points[0];
+        Vector3 max = points[0];
+        foreach (Vector3 p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return ((min + max) * 0.5f, (max - min) * 0.5f);
     }
 }
