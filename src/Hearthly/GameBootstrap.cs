@@ -18,7 +18,7 @@ public static class GameBootstrap
     // The game's classes never change while it runs: one catalogue serves every engine of the process.
     private static readonly Lazy<TypeCatalog> _types = new(() => new TypeCatalog(new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly }));
 
-    public static string DefaultScenesRoot => Path.Combine(AppContext.BaseDirectory, "scenes");
+    public static string DefaultScenesRoot => GameFolder.File("scenes");
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/hearthly, else ~/.local/share/hearthly (or the platform's own).</summary>
     public static string DefaultDataDir()
