@@ -24,7 +24,8 @@ public sealed class CommandLine
           --camera-check      with --script: watch the follow camera every frame and print how
                               often the player's body was hidden or clipped and the guide's mark
                               lay under a control; exit 1 on a hidden spell over 0.3 s
-          --write-icon FILE   write the game's icon (256 x 256 PNG) to FILE and exit
+          --write-icon FILE   write the game's icon to FILE and exit: a 256 x 256 PNG, or a
+                              Windows .ico or macOS .icns of several sizes by the name's ending
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
