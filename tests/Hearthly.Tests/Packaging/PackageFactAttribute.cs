@@ -21,6 +21,22 @@ public sealed class PackageFactAttribute : FactAttribute
         }
     }
 
+    /// <summary>The test opens the game's window on a virtual display of its own (Xvfb).</summary>
+    public bool NeedsDisplay
+    {
+        get => _needsDisplay;
+        init
+        {
+            _needsDisplay = value;
+            if (value && Skip == null && !VirtualDisplay.Available)
+            {
+                Skip = "Xvfb is not installed: the test opens the packaged game's window on a virtual display";
+            }
+        }
+    }
+
+    private readonly bool _needsDisplay;
+
     /// <summary>
     /// The packages folder; a relative one is taken from the checkout's root, where the README's commands run
     /// (the test host itself runs in the build's output folder).
