@@ -20,21 +20,6 @@ public static class GameBootstrap
 
     public static string DefaultScenesRoot => GameFolder.File("scenes");
 
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/hearthly, else ~/.local/share/hearthly (or the platform's own).</summary>
-    public static string DefaultDataDir()
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hearthly");
-        }
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "hearthly");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "hearthly");
-    }
-
     public static TypeCatalog Types => _types.Value;
 
     /// <summary>Every asset the game makes, from each asset provider of the platform and the game.</summary>
@@ -82,9 +67,10 @@ public static class GameBootstrap
         // The preferences were read while the engine was built; the log outputs attached now still get
         // what was said then (a save file set aside), so a grown-up finds it in the log and on the console.
         engine.Log.EchoToConsole = options.EchoLog;
-        if (options.DataDir != null)
+        if ((options.LogDir ?? options.DataDir) is string logDir)
         {
-            LogFile.Attach(engine.Log, options.DataDir, LogFileName);
+            Directory.CreateDirectory(logDir);
+            LogFile.Attach(engine.Log, logDir, LogFileName);
         }
         if (options.LogFile != null)
         {
