@@ -65,17 +65,18 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         error = null;
         _engine = engine;
-        // Asking fontconfig takes a process start each; do it while the window opens.
-        Task<string?> regularFont = Task.Run(() => UiFont.FindFile("sans-serif"));
-        Task<string?> boldFont = Task.Run(() => UiFont.FindFile("sans-serif:bold"));
+        // Finding the faces may ask fontconfig (a process start each, when the game's own are missing); do it while the window opens.
+        Task<string?> regularFont = Task.Run(() => UiFont.FindFile(bold: false));
+        Task<string?> boldFont = Task.Run(() => UiFont.FindFile(bold: true));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (engine.Quality.VSyncCount > 0 && _options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(_size.Settings.Width, _size.Settings.Height, _options.Title);
+        Raylib.InitWindow(_size.Settings.Width, _size.Settings.Height, _options.WindowClass);
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened: this display offers no OpenGL 3.3";
             return false;
         }
+        Raylib.SetWindowTitle(_options.Title);
         engine.Startup.Mark("window and GL");
         engine.Quality.GraphicsRenderer = GlRendererName.Read();
         SetIcon();
@@ -99,6 +100,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _regular = UiFont.Load(info, bold: false, regularFont.Result);
         _bold = UiFont.Load(info, bold: true, boldFont.Result);
         _ui = new UiRenderer(_regular, _bold);
+        info($"UI font: {_regular.Source}, bold {_bold.Source}");
         engine.Startup.Mark("fonts");
         _audioDevice = AudioDevice.Open(info);
         engine.Audio.DeviceAvailable = _audioDevice.IsReady;

@@ -6,6 +6,13 @@ public sealed class WindowOptions
     /// <summary>The window's title (the game adds its version, so a grown-up can tell which build runs).</summary>
     public string Title { get; init; } = "Hearthly";
 
+    /// <summary>
+    /// The window's class on X11 (WM_CLASS), which a dock matches to the desktop entry's StartupWMClass to show
+    /// the entry's name and icon. GLFW takes it from the title the window opens with, so the window opens with
+    /// this and takes <see cref="Title"/> at once: the class stays the same whatever the version.
+    /// </summary>
+    public string WindowClass { get; init; } = "hearthly";
+
     /// <summary>The window's icon: square RGBA pixels, rows top to bottom; null keeps the desktop's default.</summary>
     public (int Size, byte[] Rgba)? Icon { get; init; }
 

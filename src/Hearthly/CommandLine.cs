@@ -14,7 +14,8 @@ public sealed class CommandLine
 
           (no options)        open the window and start at scene 0
           --headless          no window: deterministic frames at a fixed delta
-          --data-dir DIR      where the preferences file and the log live
+          --data-dir DIR      keep the preferences file, the window's size and the log in DIR
+                              (default: the folders listed under "Where the game keeps things")
           --script FILE       run an automation script; exit 0 if every step held, 1 otherwise
           --seed N            seed of every random draw (default: fresh in the window, 1 otherwise)
           --fps N             headless frame rate, 1 to 1000 (default 60)
@@ -24,7 +25,8 @@ public sealed class CommandLine
           --camera-check      with --script: watch the follow camera every frame and print how
                               often the player's body was hidden or clipped and the guide's mark
                               lay under a control; exit 1 on a hidden spell over 0.3 s
-          --write-icon FILE   write the game's icon (256 x 256 PNG) to FILE and exit
+          --write-icon FILE   write the game's icon to FILE and exit: a 256 x 256 PNG, or a
+                              Windows .ico or macOS .icns of several sizes by the name's ending
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
@@ -36,7 +38,8 @@ public sealed class CommandLine
                               over the menu, every level and the ads, then print the figures;
                               exit 1 if an exception was logged or a link got past the
                               grown-ups' gate (links are recorded, never opened)
-          --help              print this text
+          -h, --help          print this text
+          --version           print the game's version
         """;
 
     public const int MaxFps = 1000;
@@ -84,6 +87,17 @@ public sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    public bool Version { get; private set; }
+
+    /// <summary>The usage, then this system's default folders, so a grown-up can find the progress and the log.</summary>
+    public static string HelpText(UserFolders folders) => Usage + $"""
+
+
+        Where the game keeps things (without --data-dir)
+          settings and progress  {folders.Settings}
+          logs                   {folders.Logs}
+        """;
+
     /// <summary>
     /// Parses and checks the arguments; on a problem returns null and sets <paramref name="error"/> to one
     /// line. A given data folder is created if missing and must take a file (nothing is left in it).
@@ -113,6 +127,7 @@ public sealed class CommandLine
                 "--check-scenes" => Flag(() => c.CheckScenes = true),
                 "--camera-check" => Flag(() => c.CameraCheck = true),
                 "--help" => Flag(() => c.Help = true),
+                "--version" => Flag(() => c.Version = true),
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
                 "--log" => Text(args, ref i, option, "a file", v => c.LogFile = v),
@@ -132,7 +147,7 @@ public sealed class CommandLine
                 return null;
             }
         }
-        if (c.Help || c.CheckScenes || c.WriteIcon != null)
+        if (c.Help || c.Version || c.CheckScenes || c.WriteIcon != null)
         {
             return c;
         }
@@ -179,7 +194,7 @@ public sealed class CommandLine
         return repeatable ? Seed : draw();
     }
 
-    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--help" or "--data-dir"
+    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--help" or "--version" or "--data-dir"
         or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
 
     private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)

@@ -19,22 +19,7 @@ public static class GameBootstrap
     // The game's classes never change while it runs: one catalogue serves every engine of the process.
     private static readonly Lazy<TypeCatalog> _types = new(() => new TypeCatalog(new[] { typeof(Engine).Assembly, typeof(GameBootstrap).Assembly }));
 
-    public static string DefaultScenesRoot => Path.Combine(AppContext.BaseDirectory, "scenes");
-
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/hearthly, else ~/.local/share/hearthly (or the platform's own).</summary>
-    public static string DefaultDataDir()
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hearthly");
-        }
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "hearthly");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "hearthly");
-    }
+    public static string DefaultScenesRoot => GameFolder.File("scenes");
 
     public static TypeCatalog Types => _types.Value;
 
@@ -84,9 +69,10 @@ public static class GameBootstrap
         // The preferences were read while the engine was built; the log outputs attached now still get
         // what was said then (a save file set aside), so a grown-up finds it in the log and on the console.
         engine.Log.EchoToConsole = options.EchoLog;
-        if (options.DataDir != null)
+        if ((options.LogDir ?? options.DataDir) is string logDir)
         {
-            LogFile.Attach(engine.Log, options.DataDir, LogFileName);
+            Directory.CreateDirectory(logDir);
+            LogFile.Attach(engine.Log, logDir, LogFileName);
         }
         if (options.LogFile != null)
         {

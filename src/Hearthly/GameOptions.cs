@@ -5,8 +5,11 @@ namespace Hearthly;
 /// <summary>How to build a running game: where its data lives, its scenes, its random seed.</summary>
 public sealed class GameOptions
 {
-    /// <summary>Folder of the preferences file and the log; null keeps preferences in memory (tests).</summary>
+    /// <summary>Folder of the preferences file, and of the log unless <see cref="LogDir"/> names another; null keeps preferences in memory (tests).</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>Folder of the log when it is not <see cref="DataDir"/> (on Linux the logs have a folder of their own, see <see cref="UserFolders"/>).</summary>
+    public string? LogDir { get; init; }
 
     public string? ScenesRoot { get; init; }
 

@@ -15,7 +15,12 @@ if (options == null)
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.HelpText(UserFolders.ForThisUser()));
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine("hearthly " + Hearthly.Shell.GameVersion.Text);
     return 0;
 }
 
@@ -34,7 +39,11 @@ bool headless = options.Headless || (options.BenchFrames != null && options.Benc
 string? soakDir = (options.MonkeySeconds != null || options.BenchesLevels) && options.DataDir == null
     ? Directory.CreateTempSubdirectory("hearthly-monkey-").FullName
     : null;
-string dataDir = options.DataDir ?? soakDir ?? GameBootstrap.DefaultDataDir();
+UserFolders folders = (options.DataDir ?? soakDir) is string oneFolder ? UserFolders.InOne(oneFolder) : UserFolders.ForThisUser();
+// An earlier version kept everything in one folder on Linux: its entries move over before anything reads them.
+IReadOnlyList<string> moved = options.DataDir == null && soakDir == null && UserFolders.OldFolderOfThisUser() is string oldFolder
+    ? FolderMigration.Run(oldFolder, folders)
+    : [];
 // The shared generator is seeded by the system; a seed needs no cryptography, and loading it would cost the start.
 int seed = options.SeedFor(headless, () => Random.Shared.Next(int.MaxValue));
 Engine engine;
@@ -42,7 +51,8 @@ try
 {
     engine = GameBootstrap.CreateEngine(new GameOptions
     {
-        DataDir = dataDir,
+        DataDir = folders.Settings,
+        LogDir = folders.Logs,
         Seed = seed,
         LogFile = options.LogFile,
         EchoLog = options.BenchFrames == null && options.MonkeySeconds == null && !options.BenchesLevels,
@@ -56,6 +66,10 @@ catch (SceneFileException ex)
     Console.Error.WriteLine(ex.Message);
     return 1;
 }
+foreach (string line in moved)
+{
+    engine.Log.Info(line);
+}
 // Told once, so a grown-up's report of an odd run can be played again with --seed.
 engine.Log.Info("Random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 if (!headless)
@@ -65,7 +79,7 @@ if (!headless)
 
 try
 {
-    using IBackend backend = headless ? new HeadlessBackend(options.Fps) : WindowBackendFactory.Create(options);
+    using IBackend backend = headless ? new HeadlessBackend(options.Fps) : WindowBackendFactory.Create(options, folders);
     return GameRunner.Run(engine, backend, options, Console.Out, Console.Error);
 }
 finally

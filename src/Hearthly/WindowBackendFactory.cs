@@ -14,14 +14,14 @@ internal static class WindowBackendFactory
 {
     private const int WindowIconSize = 64;
 
-    public static IBackend Create(CommandLine options)
+    public static IBackend Create(CommandLine options, UserFolders folders)
     {
         bool measured = options.BenchRenderFrames != null || options.Script != null;
         return new WindowBackend(new WindowOptions
         {
             Title = "Hearthly " + GameVersion.Text,
             Icon = (WindowIconSize, GameIcon.Draw(WindowIconSize)),
-            SettingsPath = Path.Combine(options.DataDir ?? GameBootstrap.DefaultDataDir(), WindowSettings.FileName),
+            SettingsPath = Path.Combine(folders.Settings, WindowSettings.FileName),
             // Benchmarks run unthrottled; scripted runs and benchmarks use the default size so pictures compare.
             TargetFps = options.BenchRenderFrames != null ? 0 : 60,
             IgnoreSavedSize = measured,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hearthly.Platform.Assets;
 using Raylib_cs;
 
 namespace Hearthly.Platform.Window.Ui;
@@ -7,11 +8,18 @@ namespace Hearthly.Platform.Window.Ui;
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// The game's text face: a system TTF found through fontconfig, baked at two sizes with the Latin-1 range,
-/// or raylib's built-in font when nothing loads. Measuring and drawing walk the string in place, so no text is copied per frame.
+/// The game's text face: Andika, made for children learning to read (an open "a" and "g", a tailed "l", an
+/// "I" that is not an "l"), shipped in the game's own fonts folder so every system shows the same letters.
+/// A system TTF found through fontconfig stands in only when that file cannot be read, and raylib's built-in
+/// font when nothing loads. It is baked with the Latin-1 range at the sizes text asks for. Measuring and
+/// drawing walk the string in place, so no text is copied per frame.
 /// </summary>
 public sealed class UiFont : IDisposable
 {
+    /// <summary>The game's own faces, in the fonts folder beside the game (their licence, OFL.txt, beside them).</summary>
+    public const string RegularFile = "fonts/Andika-Regular.ttf";
+    public const string BoldFile = "fonts/Andika-Bold.ttf";
+
     // Three bakes: a glyph is drawn from the smallest bake at least 80 % of the asked size, so it is never blown up much.
     private static readonly int[] Sizes = [28, 56, 112];
 
@@ -33,10 +41,14 @@ public sealed class UiFont : IDisposable
     /// <summary>Path of the loaded file, or "built-in".</summary>
     public string Source { get; }
 
-    /// <summary>True when a real TTF was loaded.</summary>
+    /// <summary>True when a real TTF was loaded (the game's own or the system's).</summary>
     public bool IsSystemFont => _owned;
 
-    /// <summary>Loads the friendliest face fontconfig offers; <paramref name="info"/> receives the one line said when falling back.</summary>
+    /// <summary>
+    /// Loads the game's own face, else the friendliest one fontconfig offers (<paramref name="foundPath"/>, when
+    /// given, is tried first: the file <see cref="FindFile"/> found while the window opened); <paramref name="info"/>
+    /// receives the one line said when falling back to the built-in font.
+    /// </summary>
     public static UiFont Load(Action<string> info, bool bold, string? foundPath = null)
     {
         int[] codepoints = new int[256 - 32];
@@ -44,11 +56,11 @@ public sealed class UiFont : IDisposable
         {
             codepoints[i] = 32 + i;
         }
-        foreach (string pattern in bold ? new[] { "sans-serif:bold", "sans-serif" } : new[] { "sans-serif" })
+        var tried = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Func<string?> candidate in Candidates(bold, foundPath))
         {
-            string? path = foundPath ?? FindFile(pattern);
-            foundPath = null;
-            if (path == null)
+            string? path = candidate();
+            if (path == null || !tried.Add(path))
             {
                 continue;
             }
@@ -61,7 +73,7 @@ public sealed class UiFont : IDisposable
         }
         if (bold)
         {
-            info("UI font: no system TrueType font could be loaded; using the built-in font");
+            info("UI font: no TrueType font could be loaded, neither the game's own nor the system's; using the built-in font");
         }
         Font builtIn = Raylib.GetFontDefault();
         var all = new Font[Sizes.Length];
@@ -71,8 +83,30 @@ public sealed class UiFont : IDisposable
         return font;
     }
 
+    /// <summary>The file to load for a face: the game's own when it is there, else fontconfig's choice (a process start).</summary>
+    public static string? FindFile(bool bold) => OwnFile(bold) ?? SystemFile(bold ? "sans-serif:bold" : "sans-serif");
+
+    /// <summary>The game's own face in its fonts folder; null when the file is missing.</summary>
+    public static string? OwnFile(bool bold)
+    {
+        string path = GameFolder.File(bold ? BoldFile : RegularFile);
+        return File.Exists(path) ? path : null;
+    }
+
+    // In order: what was found ahead, the game's own face, then the system's (a bold face falls back to its regular one).
+    private static IEnumerable<Func<string?>> Candidates(bool bold, string? foundPath)
+    {
+        yield return () => foundPath;
+        yield return () => OwnFile(bold);
+        if (bold)
+        {
+            yield return () => SystemFile("sans-serif:bold");
+        }
+        yield return () => SystemFile("sans-serif");
+    }
+
     /// <summary>Asks fc-match for a file; null when fontconfig is missing or names nothing readable.</summary>
-    public static string? FindFile(string pattern)
+    public static string? SystemFile(string pattern)
     {
         try
         {

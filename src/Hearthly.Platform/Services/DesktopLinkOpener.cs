@@ -19,7 +19,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
     public DesktopLinkOpener(DebugLog log, string? gameFolder = null, Action<ProcessStartInfo>? start = null)
     {
         _log = log;
-        GameFolder = gameFolder ?? AppContext.BaseDirectory;
+        GameFolder = gameFolder ?? Assets.GameFolder.Root;
         _start = start ?? StartProcess;
     }
 

@@ -10,7 +10,7 @@ public sealed class RecordingLinkOpener : ILinkOpener
     public RecordingLinkOpener(DebugLog? log = null, string? gameFolder = null)
     {
         Log = log;
-        GameFolder = gameFolder ?? AppContext.BaseDirectory;
+        GameFolder = gameFolder ?? Assets.GameFolder.Root;
     }
 
     public DebugLog? Log { get; set; }

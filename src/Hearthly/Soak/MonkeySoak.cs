@@ -43,6 +43,7 @@ public static class MonkeySoak
         long scanned = engine.Log.NextIndex;
         int exceptions = 0;
         int errors = 0;
+        int routine = 0;
         var firstExceptions = new List<string>();
         double gameStart = engine.Time.GameTime;
 
@@ -52,6 +53,11 @@ public static class MonkeySoak
             {
                 if (engine.Log.At(scanned) is not { Level: LogLevel.Error } e)
                 {
+                    continue;
+                }
+                if (RoutineErrorLines.IsRoutine(e.Message))
+                {
+                    routine++;
                     continue;
                 }
                 errors++;
@@ -118,6 +124,7 @@ public static class MonkeySoak
             Exceptions = exceptions,
             FirstExceptions = firstExceptions,
             ErrorLines = errors,
+            RoutineErrorLines = routine,
             LinksThroughTheGate = links.ThroughTheGate,
             LinksPastTheGate = links.PastTheGate,
             FirstLinksPastTheGate = links.FirstPastTheGate,

@@ -19,6 +19,9 @@ public sealed class SoakReport
 
     public int ErrorLines { get; init; }
 
+    /// <summary>Lines at error level that report nothing wrong (see <see cref="Soak.RoutineErrorLines"/>), not in <see cref="ErrorLines"/>.</summary>
+    public int RoutineErrorLines { get; init; }
+
     /// <summary>Links asked for once a grown-up answered the gate (the monkey guessed the sum); recorded, not opened.</summary>
     public int LinksThroughTheGate { get; init; }
 
@@ -72,7 +75,7 @@ public sealed class SoakReport
         output.WriteLine(string.Create(c, $"monkey: {Frames} frames, {RealSeconds:F1} s real, {GameSeconds:F1} s of game time"));
         output.WriteLine(string.Create(c, $"visits: menu {MenuVisits}, levels {LevelVisits} ({LevelsPlayed} different levels)"));
         output.WriteLine(string.Create(c, $"input: {Taps} taps, {Drags} drags, {KeyPresses} keys, {PadPushes} pad pushes, {AdsFinished} ads finished"));
-        output.WriteLine(string.Create(c, $"exceptions logged: {Exceptions} (error lines: {ErrorLines})"));
+        output.WriteLine(string.Create(c, $"exceptions logged: {Exceptions} (error lines: {ErrorLines}; routine ad lines at error level, not counted: {RoutineErrorLines})"));
         foreach (string e in FirstExceptions)
         {
             output.WriteLine("  " + e);

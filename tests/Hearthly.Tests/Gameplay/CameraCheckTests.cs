@@ -1,7 +1,6 @@
 using Hearthly.Bench;
 using Hearthly.Platform;
 using Hearthly.Shell;
-using Xunit.Abstractions;
 
 namespace Hearthly.Tests.Gameplay;
 

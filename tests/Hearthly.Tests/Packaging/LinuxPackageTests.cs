@@ -15,19 +15,11 @@ public sealed class LinuxPackageTests : IDisposable
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void The_unpacked_linux_build_starts_from_its_own_folder_without_dotnet_and_plays_a_script()
     {
-        string name = $"hearthly-{Hearthly.Shell.GameVersion.Text}-linux-x64";
-        string archive = Path.Combine(PackageFactAttribute.Folder, name + ".tar.gz");
-        Assert.True(File.Exists(archive), $"{archive} is missing: tools/package.sh builds it");
-        string unpacked = Path.Combine(_temp.Path, "unpacked");
-        Directory.CreateDirectory(unpacked);
-        using (var gz = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress))
-        {
-            TarFile.ExtractToDirectory(gz, unpacked, overwriteFiles: false);
-        }
-        string game = Path.Combine(unpacked, name);
+        string game = Unpack();
 
-        // What the parent finds: the program, raylib for this system, the game's data and the desktop pieces.
-        foreach (string file in new[] { "hearthly", "libraylib.so", "scenes/build.yaml", "docs/privacy.html", "HOW-TO-START.txt", "hearthly.desktop", "hearthly.png", "install-desktop-entry.sh" })
+        // What the parent finds: the program, raylib for this system, the game's data, its typeface, the
+        // licences and the desktop pieces.
+        foreach (string file in new[] { "hearthly", "libraylib.so", "scenes/build.yaml", "docs/privacy.html", "fonts/Andika-Regular.ttf", "fonts/Andika-Bold.ttf", "fonts/OFL.txt", "LICENSE.txt", "THIRD-PARTY-NOTICES.txt", "CHANGELOG.md", "HOW-TO-START.txt", "hearthly.desktop", "hearthly.png", "install-desktop-entry.sh" })
         {
             Assert.True(File.Exists(Path.Combine(game, file)), $"the package has no {file}");
         }
@@ -69,5 +61,60 @@ public sealed class LinuxPackageTests : IDisposable
         (int code, string output, string errors) = GameProcess.Run(psi);
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         Assert.Contains("Random seed 1", output, StringComparison.Ordinal);
+    }
+
+    [PackageFact(NeedsDisplay = true)]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_window_shows_the_games_own_typeface_on_a_system_without_fontconfig()
+    {
+        string game = Unpack();
+        string script = Path.Combine(_temp.Path, "look.txt");
+        File.WriteAllText(script, "frames 3\n");
+        using var display = new VirtualDisplay();
+        // No fc-match on the path: a parent's machine without fontconfig, as on Windows and macOS.
+        string noTools = Directory.CreateDirectory(Path.Combine(_temp.Path, "no-tools")).FullName;
+        string Start()
+        {
+            var psi = new ProcessStartInfo(Path.Combine(game, "hearthly"))
+            {
+                WorkingDirectory = _temp.Path,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in new[] { "--data-dir", Path.Combine(_temp.Path, "data"), "--script", script })
+            {
+                psi.ArgumentList.Add(a);
+            }
+            psi.Environment.Clear();
+            psi.Environment["DISPLAY"] = display.Name;
+            psi.Environment["HOME"] = _temp.Path;
+            psi.Environment["PATH"] = noTools;
+            (int code, string output, string errors) = GameProcess.Run(psi);
+            Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+            return output;
+        }
+
+        string fonts = Path.Combine(game, "fonts");
+        Assert.Contains($"UI font: {Path.Combine(fonts, "Andika-Regular.ttf")}, bold {Path.Combine(fonts, "Andika-Bold.ttf")}", Start(), StringComparison.Ordinal);
+
+        // Without its fonts folder the same start has nothing but raylib's pixel font: no system font stood in above.
+        Directory.Delete(fonts, recursive: true);
+        Assert.Contains("UI font: built-in, bold built-in", Start(), StringComparison.Ordinal);
+    }
+
+    /// <summary>The Linux package unpacked into this test's folder; returns the game's folder.</summary>
+    private string Unpack()
+    {
+        string name = $"hearthly-{Hearthly.Shell.GameVersion.Text}-linux-x64";
+        string archive = Path.Combine(PackageFactAttribute.Folder, name + ".tar.gz");
+        Assert.True(File.Exists(archive), $"{archive} is missing: tools/package.sh builds it");
+        string unpacked = Path.Combine(_temp.Path, "unpacked");
+        Directory.CreateDirectory(unpacked);
+        using (var gz = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress))
+        {
+            TarFile.ExtractToDirectory(gz, unpacked, overwriteFiles: false);
+        }
+        return Path.Combine(unpacked, name);
     }
 }

@@ -1,6 +1,5 @@
 using System.Text;
 using Hearthly.Platform.SceneFiles;
-using Xunit.Abstractions;
 
 namespace Hearthly.Tests.SceneFiles;
 

@@ -107,6 +107,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help")]
     [InlineData("-h --data-dir {file}")]
+    [InlineData("--version")]
     [InlineData("--seed -2147483648 --fps 1000 --scene 2")]
     [InlineData("--headless --monkey 604800 --data-dir {dir}")]
     [InlineData("--data-dir {dir}/new/deeper --bench 1 --seed +7")]
@@ -200,6 +201,23 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(1, SceneCheck.Run(TextWriter.Null, errors, copy));
         Assert.StartsWith($"menu.yaml:{at + 2}: unknown object key `colour`", errors.ToString());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void Help_names_this_users_folders_and_version_prints_the_version()
+    {
+        var psi = GameProcess.StartInfo("--help");
+        psi.Environment["XDG_CONFIG_HOME"] = _dir.Inside("cfg");
+        psi.Environment["XDG_STATE_HOME"] = _dir.Inside("state");
+        (int code, string output, _) = GameProcess.Run(psi);
+        Assert.Equal(0, code);
+        Assert.Contains($"settings and progress  {Path.Combine(_dir.Inside("cfg"), "hearthly")}\n", output, StringComparison.Ordinal);
+        Assert.Contains($"logs                   {Path.Combine(_dir.Inside("state"), "hearthly")}\n", output, StringComparison.Ordinal);
+        Assert.Contains("-h, --help", output, StringComparison.Ordinal);
+
+        (code, output, _) = GameProcess.Run("--version");
+        Assert.Equal((0, $"hearthly {Hearthly.Shell.GameVersion.Text}"), (code, output.Trim()));
     }
 
     private static void CopyDirectory(string from, string to)

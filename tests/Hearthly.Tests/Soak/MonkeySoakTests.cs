@@ -23,6 +23,8 @@ public sealed class MonkeySoakTests
 
         Assert.True(report.Exceptions == 0, string.Join("\n", report.FirstExceptions));
         Assert.Equal(4 * 60 * 60, report.Frames);
+        // The ad network's start and first loads, logged at error level, are counted as routine.
+        Assert.True(report.RoutineErrorLines >= 3, $"only {report.RoutineErrorLines} routine lines");
         Assert.True(report.LevelVisits >= 2, $"only {report.LevelVisits} level visits");
         Assert.True(report.LevelsPlayed >= 2);
         Assert.True(report.LinksPastTheGate == 0, string.Join("\n", report.FirstLinksPastTheGate));

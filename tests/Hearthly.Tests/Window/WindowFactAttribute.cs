@@ -1,20 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Hearthly.Tests.Window;
 
 /// <summary>
 /// A test that runs the game's real window on a private virtual display and drives it with xdotool;
-/// skipped with the reason when Xvfb or xdotool is missing (CI installs both).
+/// skipped at run time with the reason when Xvfb or xdotool is missing (CI installs both).
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
-        if (!VirtualDisplay.Available)
-        {
-            Skip = "Xvfb is not installed: the window tests run the game on a virtual display";
-        }
-        else if (!Xdotool.Available)
-        {
-            Skip = "xdotool is not installed: it drives the real pointer in the window tests";
-        }
+        SkipType = typeof(WindowFactAttribute);
+        SkipUnless = nameof(CanRun);
+        Skip = "Xvfb or xdotool is not installed: the window tests run the game on a virtual display and drive its real pointer";
     }
+
+    /// <summary>Xvfb and xdotool are both there.</summary>
+    public static bool CanRun => VirtualDisplay.Available && Xdotool.Available;
 }

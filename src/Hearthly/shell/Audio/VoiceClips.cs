@@ -24,7 +24,7 @@ public sealed class VoiceClips : IAssetProvider
     private static readonly Lazy<IReadOnlyList<(string Name, string Words)>> _lines = new(ReadLines);
 
     /// <summary>Where the recordings are: the <c>voice</c> folder beside the game.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "voice");
+    public static string DefaultFolder => GameFolder.File("voice");
 
     /// <summary>Every spoken line, in the order of the list.</summary>
     public static IReadOnlyList<(string Name, string Words)> Lines => _lines.Value;
