@@ -2,7 +2,6 @@ using Hearthly.Bench;
 using Hearthly.Gameplay;
 using Hearthly.Platform;
 using Hearthly.Shell;
-using Xunit.Abstractions;
 
 namespace Hearthly.Tests.Gameplay;
 
