@@ -55,6 +55,9 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>The steps this runner knows, in the order an unknown step's message lists them.</summary>
+    internal IReadOnlyList<string> Verbs => _verbs.Names;
+
     /// <summary>True once a <c>quit</c> step ran.</summary>
     public bool QuitRequested => _session.QuitRequested;
 

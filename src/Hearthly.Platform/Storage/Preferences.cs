@@ -23,7 +23,7 @@ public sealed class Preferences
     private readonly HashSet<string> _refusedKeys = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly DebugLog _log;
-    private readonly IStorageFileSystem _files;
+    private readonly PreferencesFile? _file;
 
     // The reason the last save failed, null while saving works; a repeat of the same reason is not logged again.
     private string? _saveFailure;
@@ -39,10 +39,10 @@ public sealed class Preferences
     {
         _path = path;
         _log = log;
-        _files = files ?? DiskFileSystem.Instance;
         if (path != null)
         {
-            Load(path);
+            _file = new PreferencesFile(path, files ?? DiskFileSystem.Instance);
+            Load(_file);
         }
     }
 
@@ -134,26 +134,9 @@ public sealed class Preferences
         {
             return;
         }
-        string kept = _setAside || asRead == null || _path == null ? "the file as read was already set aside" : KeepCopy(_path, asRead);
+        string kept = _setAside || asRead == null || _file == null ? "the file as read was already set aside" : _file.KeepCopy(asRead);
         _log.Error($"Preferences held values out of their range, mended: {string.Join(", ", changed)}; {kept}.");
         PendingNotice = StorageNotice.CouldNotRead;
-    }
-
-    private string KeepCopy(string path, byte[] bytes)
-    {
-        string aside = AsideName(path);
-        try
-        {
-            using (Stream stream = _files.CreateNew(aside))
-            {
-                stream.Write(bytes);
-            }
-            return $"the file as read was kept as {aside}";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"a copy of the file as read could not be kept ({ex.Message})";
-        }
     }
 
     public string GetString(string key, string defaultValue = "") =>
@@ -270,41 +253,20 @@ public sealed class Preferences
     {
         IsDirty = false;
         _changedSinceSave = false;
-        if (_path == null)
+        if (_file == null)
         {
             return;
         }
-        string tmp = _path + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(_path));
-            if (dir != null)
-            {
-                _files.CreateDirectory(dir);
-            }
-            // A leftover temporary, or a link someone put in its place, is removed and the file made anew:
-            // opening an existing name would write through a link to whatever it points at.
-            _files.DeleteFile(tmp);
-            using (Stream stream = _files.CreateNew(tmp))
-            {
-                PreferencesFormat.Write(stream, _values);
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
-            }
-            _files.MoveFile(tmp, _path, overwrite: true);
+            _file.Write(_values);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             IsDirty = true;
             _retryWait = RetryFrames;
             ReportSaveFailure(ex.Message);
-            TryDelete(tmp);
+            _file.DeleteTemporary();
             return;
         }
         if (_saveFailure != null)
@@ -328,47 +290,10 @@ public sealed class Preferences
         }
     }
 
-    private void TryDelete(string path)
-    {
-        try
-        {
-            _files.DeleteFile(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A half-written temporary is removed by the next save before it writes.
-        }
-    }
-
-    private void Load(string path)
+    private void Load(PreferencesFile file)
     {
         var problems = new List<string>();
-        byte[]? bytes = null;
-        bool folder = false;
-        try
-        {
-            if (_files.DirectoryExists(path))
-            {
-                folder = true;
-                problems.Add("it is a folder, not a file");
-            }
-            else if (!_files.FileExists(path))
-            {
-                return;
-            }
-            else if (_files.FileLength(path) is long length && length > MaxFileBytes)
-            {
-                problems.Add(string.Create(CultureInfo.InvariantCulture, $"it is {length} bytes long, far more than any save"));
-            }
-            else
-            {
-                bytes = _files.ReadAllBytes(path);
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"it cannot be read ({ex.Message})");
-        }
+        byte[]? bytes = file.Read(problems, out bool folder);
         var loaded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         if (bytes != null)
         {
@@ -385,45 +310,13 @@ public sealed class Preferences
         }
         // Never crash on our own save file, and never lose the good part of it: the damaged file is kept
         // for inspection, the good entries carry on, and the first frame writes them to a sound file.
-        string aside = SetAside(path, folder);
+        _setAside = true;
+        string aside = file.SetAside(folder);
         string kept = loaded.Count == 0
             ? "nothing could be kept; starting from defaults"
             : string.Create(CultureInfo.InvariantCulture, $"kept {loaded.Count} good {(loaded.Count == 1 ? "entry" : "entries")}");
-        _log.Error($"Preferences file {path} could not be read whole: {PreferencesFormat.Summarise(problems)}. {char.ToUpperInvariant(kept[0])}{kept[1..]}; {aside}.");
+        _log.Error($"Preferences file {_path} could not be read whole: {PreferencesFormat.Summarise(problems)}. {char.ToUpperInvariant(kept[0])}{kept[1..]}; {aside}.");
         PendingNotice = StorageNotice.CouldNotRead;
         IsDirty = loaded.Count > 0;
-    }
-
-    private string SetAside(string path, bool folder)
-    {
-        _setAside = true;
-        string aside = AsideName(path);
-        try
-        {
-            if (folder)
-            {
-                _files.MoveDirectory(path, aside);
-            }
-            else
-            {
-                _files.MoveFile(path, aside, overwrite: false);
-            }
-            return $"the damaged file was set aside as {aside}";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be set aside ({ex.Message}) and stays where it is";
-        }
-    }
-
-    private string AsideName(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; _files.FileExists(aside) || _files.DirectoryExists(aside); n++)
-        {
-            aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{stamp}-{n}");
-        }
-        return aside;
     }
 }

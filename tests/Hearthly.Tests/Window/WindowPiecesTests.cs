@@ -11,24 +11,15 @@ public sealed class WindowPiecesTests
     [Fact]
     public void Window_settings_survive_a_round_trip_and_a_bad_file_falls_back_to_the_defaults()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "hearthly-settings-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(dir, WindowSettings.FileName);
-        try
-        {
-            Assert.Equal((1280, 720, false), Read(WindowSettings.Load(path)));
-            new WindowSettings { Width = 1600, Height = 900, Fullscreen = true }.Save(path);
-            Assert.Equal((1600, 900, true), Read(WindowSettings.Load(path)));
-            // Sizes below the minimum or nonsense keep the default; readable lines still count.
-            File.WriteAllText(path, "width=12\nheight=not-a-number\nfullscreen=1\n\u0000garbage");
-            Assert.Equal((1280, 720, true), Read(WindowSettings.Load(path)));
-        }
-        finally
-        {
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, true);
-            }
-        }
+        using var dir = new TempFolder("hearthly-settings-");
+        // In a folder still to be made: saving makes it.
+        string path = Path.Combine(dir.Inside("settings"), WindowSettings.FileName);
+        Assert.Equal((1280, 720, false), Read(WindowSettings.Load(path)));
+        new WindowSettings { Width = 1600, Height = 900, Fullscreen = true }.Save(path);
+        Assert.Equal((1600, 900, true), Read(WindowSettings.Load(path)));
+        // Sizes below the minimum or nonsense keep the default; readable lines still count.
+        File.WriteAllText(path, "width=12\nheight=not-a-number\nfullscreen=1\n\u0000garbage");
+        Assert.Equal((1280, 720, true), Read(WindowSettings.Load(path)));
     }
 
     private static (int, int, bool) Read(WindowSettings s) => (s.Width, s.Height, s.Fullscreen);

@@ -4,17 +4,15 @@ namespace Hearthly.Tests.Window;
 
 public sealed class WindowSettingsLinkTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-wincfg-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-wincfg-");
 
-    public WindowSettingsLinkTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void ALinkInPlaceOfTheTemporaryFileIsReplacedNotWrittenThrough()
     {
-        string path = Path.Combine(_dir, WindowSettings.FileName);
-        string outside = Path.Combine(_dir, "elsewhere.txt");
+        string path = Path.Combine(_dir.Path, WindowSettings.FileName);
+        string outside = Path.Combine(_dir.Path, "elsewhere.txt");
         File.WriteAllText(outside, "not yours");
         File.CreateSymbolicLink(path + ".tmp", outside);
 

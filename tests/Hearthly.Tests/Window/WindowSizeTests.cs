@@ -8,11 +8,9 @@ namespace Hearthly.Tests.Window;
 /// <summary>Absurd window sizes, from the settings file or from the window system, stay within what we can draw.</summary>
 public sealed class WindowSizeTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "hearthly-size-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("hearthly-size-");
 
-    public WindowSizeTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Theory]
     [InlineData("width=32767\nheight=32767", 4096, 4096)]
@@ -22,7 +20,7 @@ public sealed class WindowSizeTests : IDisposable
     [InlineData("width=1e9\nheight=0x7fff", 1280, 720)]
     public void TheSettingsFileNeverOpensAWindowBeyondTheLargest(string file, int width, int height)
     {
-        string path = Path.Combine(_dir, WindowSettings.FileName);
+        string path = Path.Combine(_dir.Path, WindowSettings.FileName);
         File.WriteAllText(path, file);
 
         WindowSettings s = WindowSettings.Load(path);
@@ -50,7 +48,7 @@ public sealed class WindowSizeTests : IDisposable
     public void AHugeWindowIsTakenBackAndTheSizeIsSavedWhenTheGameIsToldToEnd()
     {
         using var display = new VirtualDisplay();
-        using Process game = GameProcess.Start(display.Game("--data-dir", _dir));
+        using Process game = GameProcess.Start(display.Game("--data-dir", _dir.Path));
         Task<string> errors = game.StandardError.ReadToEndAsync();
         string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", WindowGame.TitleSearch).Split('\n')[0].Trim();
 
@@ -69,7 +67,7 @@ public sealed class WindowSizeTests : IDisposable
         Assert.Equal(0, kill(game.Id, Terminate));
         Assert.True(game.WaitForExit(30_000), "the game did not end on SIGTERM");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
-        Assert.Equal("width=4096\nheight=4096\nfullscreen=0\n", File.ReadAllText(Path.Combine(_dir, WindowSettings.FileName)));
+        Assert.Equal("width=4096\nheight=4096\nfullscreen=0\n", File.ReadAllText(Path.Combine(_dir.Path, WindowSettings.FileName)));
     }
 
     private const int Terminate = 15;
