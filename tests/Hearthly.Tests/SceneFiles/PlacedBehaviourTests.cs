@@ -21,7 +21,6 @@ public sealed class PlacedBehaviourTests
         ["Paneloff"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["Playsound"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["filler"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
-        ["InputField"] = "a control of the UI toolkit that scenes and scripts bind to; no screen asks for typed text yet",
         ["AdNetworkHost"] = "added by the ad networks at run time to host the overlay and banners",
         ["MoveTween"] = "added at run time by MoveTween.MoveTo to the object it moves",
     };

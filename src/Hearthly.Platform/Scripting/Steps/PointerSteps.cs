@@ -23,6 +23,7 @@ internal sealed class PointerSteps
         verbs.Add("click", Click);
         verbs.Add("drag", Drag);
         verbs.Add("press", Press);
+        verbs.Add("type-digits", TypeDigits);
         verbs.Add("hold", Hold);
         verbs.Add("await-click", AwaitClick);
     }
@@ -121,6 +122,34 @@ internal sealed class PointerSteps
         yield return true;
         Input.ReleaseKey(key);
         yield return true;
+    }
+
+    /// <summary>
+    /// Presses, one after another, the number keys of the digits that end a text widget's text: a code the
+    /// player read off a note and types, as a child copies it key by key.
+    /// </summary>
+    private IEnumerable<bool> TypeDigits(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "type-digits SELECTOR");
+        SceneObject o = _s.Select(l.Args[0]);
+        Text t = o.GetComponent<Text>() ?? o.GetComponentInChildren<Text>(includeInactive: true) ?? throw _s.Fail($"{o.Path} has no text widget");
+        int start = t.Value.Length;
+        while (start > 0 && char.IsAsciiDigit(t.Value[start - 1]))
+        {
+            start--;
+        }
+        if (start == t.Value.Length)
+        {
+            throw _s.Fail($"{o.Path}'s text \"{t.Value}\" does not end in digits");
+        }
+        for (int i = start; i < t.Value.Length; i++)
+        {
+            Key key = ParseKey("Digit" + t.Value[i]);
+            Input.PressKey(key);
+            yield return true;
+            Input.ReleaseKey(key);
+            yield return true;
+        }
     }
 
     private IEnumerable<bool> Hold(ScriptLine l)

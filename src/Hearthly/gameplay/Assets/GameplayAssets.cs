@@ -19,6 +19,7 @@ public sealed class GameplayAssets : IAssetProvider
         VehicleArt.Register(assets);
         CarryArt.Register(assets);
         CarryPictures.Register(assets);
+        Hearthly.Art.ShopPictures.Register(assets);
         CarryAnimations.Register(assets);
     }
 }
