@@ -23,6 +23,7 @@ public sealed class PlacedBehaviourTests
         ["filler"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["InputField"] = "a control of the UI toolkit that scenes and scripts bind to; no screen asks for typed text yet",
         ["AdNetworkHost"] = "added by the ad networks at run time to host the overlay and banners",
+        ["SceneFailureCard"] = "added by the scene manager at run time when a scene cannot be built",
         ["MoveTween"] = "added at run time by MoveTween.MoveTo to the object it moves",
     };
 
