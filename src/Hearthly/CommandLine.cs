@@ -17,11 +17,13 @@ public sealed class CommandLine
           --data-dir DIR      keep the preferences file, the window's size and the log in DIR
                               (default: the folders listed under "Where the game keeps things")
           --script FILE       run an automation script; exit 0 if every step held, 1 otherwise
-          --seed N            seed of every random draw (default: fresh in the window, 1 otherwise)
+          --seed N            seed of every random draw, 0 or more (default: fresh in the window,
+                              1 otherwise)
           --fps N             headless frame rate, 1 to 1000 (default 60)
           --log FILE          also write the debug log to FILE
           --scene N           start at scene N instead of 0
-          --check-scenes      check every scene file and exit (1 on the first problem)
+          --check-scenes      check every scene file and exit (1 on the first problem); it runs
+                              nothing, so it takes no --script, --scene, --bench, --monkey...
           --camera-check      with --script: watch the follow camera every frame and print how
                               often the player's body was hidden or clipped and the guide's mark
                               lay under a control; exit 1 on a hidden spell over 0.3 s
@@ -132,7 +134,7 @@ public sealed class CommandLine
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
                 "--log" => Text(args, ref i, option, "a file", v => c.LogFile = v),
                 "--write-icon" => Text(args, ref i, option, "a file", v => c.WriteIcon = v),
-                "--seed" => Number(args, ref i, option, int.MinValue, int.MaxValue, v => (c.Seed, c.SeedGiven) = (v, true)),
+                "--seed" => Number(args, ref i, option, 0, int.MaxValue, v => (c.Seed, c.SeedGiven) = (v, true)),
                 "--fps" => Number(args, ref i, option, 1, MaxFps, v => c.Fps = v),
                 "--scene" => Number(args, ref i, option, 0, int.MaxValue, v => c.StartScene = v),
                 "--bench" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchFrames = v),
@@ -147,8 +149,20 @@ public sealed class CommandLine
                 return null;
             }
         }
-        if (c.Help || c.Version || c.CheckScenes || c.WriteIcon != null)
+        if (c.Help || c.Version)
         {
+            return c;
+        }
+        if (c.CheckScenes || c.WriteIcon != null)
+        {
+            // These do one thing and exit: a run asked for beside them would be dropped without a word.
+            string task = c.CheckScenes ? "--check-scenes checks the scene files" : "--write-icon writes the icon";
+            string? run = RunOptions.FirstOrDefault(seen.Contains) ?? (c.CheckScenes && c.WriteIcon != null ? "--write-icon" : null);
+            if (run != null)
+            {
+                error = $"{task} and exits: leave out {run}";
+                return null;
+            }
             return c;
         }
         if (c.CameraCheck && c.Script == null)
@@ -193,6 +207,9 @@ public sealed class CommandLine
         bool repeatable = SeedGiven || headless || Script != null || BenchRenderFrames != null || MonkeySeconds != null;
         return repeatable ? Seed : draw();
     }
+
+    /// <summary>Options that ask for something to run, which --check-scenes and --write-icon would not do.</summary>
+    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--bench", "--bench-render", "--monkey", "--level", "--all-levels" };
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--help" or "--version" or "--data-dir"
         or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
@@ -245,11 +262,7 @@ public sealed class CommandLine
 
     private static string? Number(IReadOnlyList<string> args, ref int i, string option, int min, int max, Action<int> set)
     {
-        string range = min == int.MinValue
-            ? "a whole number"
-            : max == int.MaxValue
-                ? $"a whole number of at least {min}"
-                : $"a whole number from {min} to {max}";
+        string range = max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
         string? v = Next(args, ref i);
         if (v == null)
         {

@@ -25,7 +25,16 @@ public static class GameRunner
         {
             try
             {
-                engine.Scenes.LoadSceneNow(options.StartScene);
+                // A child's game in the window starts on the failure card when its first scene is broken;
+                // every other run stops with the reason, as a run that did not do what it says.
+                if (backend.HasWindow && IsPlainGame(options))
+                {
+                    engine.Scenes.TryLoadSceneNow(options.StartScene);
+                }
+                else
+                {
+                    engine.Scenes.LoadSceneNow(options.StartScene);
+                }
                 engine.Startup.Mark("scene read");
             }
             catch (ArgumentOutOfRangeException)
@@ -78,6 +87,9 @@ public static class GameRunner
             engine.Prefs.SaveIfChanged();
         }
     }
+
+    private static bool IsPlainGame(CommandLine options) =>
+        options.Script == null && options.BenchFrames == null && options.BenchRenderFrames == null && options.MonkeySeconds == null;
 
     public static void Frame(Engine engine, IBackend backend)
     {

@@ -39,7 +39,8 @@ public sealed class SceneManager
 
     /// <summary>
     /// Raised when a scene could not be built (its index and the reason, FILE:LINE: problem): the scene before
-    /// it stays, and the game shows a card with a way home instead of leaving a child on a waiting screen.
+    /// it stays (and puts away a waiting screen of its own), and the failure card goes up over it with a way
+    /// home instead of leaving a child on a waiting screen.
     /// </summary>
     public event Action<int, string>? SceneFailed;
 
@@ -48,6 +49,12 @@ public sealed class SceneManager
 
     /// <summary>The last scene that could not be built and why; null while every build held.</summary>
     public (int Index, string Reason)? LastFailure { get; private set; }
+
+    /// <summary>The scene the failure card's home button goes back to (the game's menu); -1 for none.</summary>
+    public int HomeScene { get; set; } = -1;
+
+    /// <summary>The card over a scene that could not be built; null until the first failure.</summary>
+    public SceneFailureCard? FailureCard => _engine.GetService<SceneFailureCard>();
 
     public void LoadScene(int index)
     {
@@ -79,6 +86,22 @@ public sealed class SceneManager
     {
         CheckIndex(index);
         Replace(index, _builder!.Build(_engine, index));
+    }
+
+    /// <summary>
+    /// Loads a scene now like <see cref="LoadSceneNow"/>, but a scene that cannot be built is reported and
+    /// shown on the failure card instead of thrown: a child's game starts on the card, never on nothing.
+    /// </summary>
+    public bool TryLoadSceneNow(int index)
+    {
+        CheckIndex(index);
+        IReadOnlyList<SceneObject>? built = TryBuild(index);
+        if (built == null)
+        {
+            return false;
+        }
+        Replace(index, built);
+        return true;
     }
 
     private void CheckIndex(int index)
@@ -161,6 +184,7 @@ public sealed class SceneManager
             FailureCount++;
             LastFailure = (index, ex.Message);
             SceneFailed?.Invoke(index, ex.Message);
+            SceneFailureCard.For(_engine).Show(index, HomeScene);
             return null;
         }
     }

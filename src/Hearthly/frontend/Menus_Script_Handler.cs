@@ -102,7 +102,18 @@ public sealed partial class Menus_Script_Handler : Behaviour
             }
         }
         BuildLevelLists();
+        // The menu is where the failure card's house leads; a level that cannot be opened is told here.
+        Engine.Scenes.HomeScene = Engine.Scenes.ActiveSceneIndex;
+        Engine.Scenes.SceneFailed += OnSceneFailed;
     }
+
+    protected override void OnDestroyed() => Engine.Scenes.SceneFailed -= OnSceneFailed;
+
+    /// <summary>
+    /// A level that could not be built leaves the menu where it was: "Getting ready..." goes, so that the
+    /// failure card over it closes onto the level screen rather than onto a wait with no end.
+    /// </summary>
+    private void OnSceneFailed(int index, string reason) => loadingScreenObject?.SetActive(false);
 
     protected override void OnStart()
     {

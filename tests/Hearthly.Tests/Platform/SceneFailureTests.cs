@@ -32,7 +32,8 @@ public sealed class SceneFailureTests
         Assert.True(op.IsDone);
         Assert.Equal("gameplay/day1.yaml:12: expected a number, found `two`", op.Failure);
         Assert.Equal((1, op.Failure!), told);
-        Assert.Equal("Menu", Assert.Single(engine.Roots).Name);
+        Assert.Equal(new[] { "Menu", "SceneFailure" }, engine.Roots.Select(r => r.Name));
+        Assert.True(engine.Scenes.FailureCard!.IsShowing);
         Assert.False(engine.Scenes.IsLoadingInBackground);
     }
 

@@ -22,6 +22,7 @@ public sealed class PlacedBehaviourTests
         ["Playsound"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["filler"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["AdNetworkHost"] = "added by the ad networks at run time to host the overlay and banners",
+        ["SceneFailureCard"] = "added by the scene manager at run time when a scene cannot be built",
         ["MoveTween"] = "added at run time by MoveTween.MoveTo to the object it moves",
     };
 

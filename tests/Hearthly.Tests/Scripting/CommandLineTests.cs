@@ -44,7 +44,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--fps", "60.5" }, "not '60.5'")]
     [InlineData(new[] { "--fps", "0x3C" }, "not '0x3C'")]
     [InlineData(new[] { "--fps", " 60" }, "not ' 60'")]
-    [InlineData(new[] { "--seed", "1e3" }, "--seed needs a whole number, not '1e3'")]
+    [InlineData(new[] { "--seed", "1e3" }, "--seed needs a whole number of at least 0, not '1e3'")]
     [InlineData(new[] { "--scene", "one" }, "--scene needs")]
     [InlineData(new[] { "--bench", "1,000" }, "not '1,000'")]
     [InlineData(new[] { "--monkey", "ten" }, "--monkey needs")]
@@ -54,7 +54,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--fps", "-5" }, "not -5")]
     [InlineData(new[] { "--fps", "1001" }, "not 1001")]
     [InlineData(new[] { "--fps", "99999999999999999999" }, "not 99999999999999999999")]
-    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from -2147483648 to 2147483647, not 2147483648")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number from 0 to 2147483647, not 2147483648")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number from 0 to 2147483647, not -1")]
     [InlineData(new[] { "--seed", "-2147483649" }, "not -2147483649")]
     [InlineData(new[] { "--scene", "-1" }, "--scene needs a whole number from 0 to 2147483647, not -1")]
     [InlineData(new[] { "--bench", "0" }, "--bench needs")]
@@ -67,6 +68,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "1" }, "--seed is given more than once")]
     [InlineData(new[] { "--data-dir", "{dir}", "--data-dir", "{dir}" }, "--data-dir is given more than once")]
     [InlineData(new[] { "--monkey", "5", "--bench", "10" }, "--monkey cannot be combined with --bench")]
+    [InlineData(new[] { "--check-scenes", "--monkey", "5" }, "--check-scenes checks the scene files and exits: leave out --monkey")]
+    [InlineData(new[] { "--bench", "10", "--check-scenes" }, "--check-scenes checks the scene files and exits: leave out --bench")]
+    [InlineData(new[] { "--check-scenes", "--script", "{file}" }, "leave out --script")]
+    [InlineData(new[] { "--check-scenes", "--write-icon", "{file}" }, "leave out --write-icon")]
+    [InlineData(new[] { "--write-icon", "{file}", "--scene", "1" }, "--write-icon writes the icon and exits: leave out --scene")]
     // Benchmarks of levels: a level that is named rightly, and only beside a benchmark that opens it itself.
     [InlineData(new[] { "--level", "3" }, "--level needs --bench FRAMES or --bench-render FRAMES")]
     [InlineData(new[] { "--all-levels" }, "--all-levels needs --bench FRAMES or --bench-render FRAMES")]
@@ -108,7 +114,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--help")]
     [InlineData("-h --data-dir {file}")]
     [InlineData("--version")]
-    [InlineData("--seed -2147483648 --fps 1000 --scene 2")]
+    [InlineData("--seed 2147483647 --fps 1000 --scene 2")]
+    [InlineData("--seed 0 --fps 1000 --scene 2")]
+    [InlineData("--check-scenes --headless --data-dir {dir} --log {file}")]
     [InlineData("--headless --monkey 604800 --data-dir {dir}")]
     [InlineData("--data-dir {dir}/new/deeper --bench 1 --seed +7")]
     [InlineData("--bench-render 100 --level 13")]
@@ -141,10 +149,10 @@ public sealed class CommandLineTests : IDisposable
     {
         string data = Path.Combine(_dir.Path, "data", "inner");
 
-        CommandLine parsed = CommandLine.Parse(new[] { "--data-dir", data, "--seed", "-5" }, out _)!;
+        CommandLine parsed = CommandLine.Parse(new[] { "--data-dir", data, "--seed", "5" }, out _)!;
 
         Assert.Equal(data, parsed.DataDir);
-        Assert.Equal(-5, parsed.Seed);
+        Assert.Equal(5, parsed.Seed);
         Assert.Empty(Directory.GetFileSystemEntries(data));
     }
 
