@@ -24,6 +24,9 @@ public sealed class CommandLine
           --camera-check      with --script: watch the follow camera every frame and print how
                               often the player's body was hidden or clipped and the guide's mark
                               lay under a control; exit 1 on a hidden spell over 0.3 s
+          --contrast-report   with --script: after each screenshot, print every shown text
+                              fainter than 4.5:1 (3:1 when large) on what is behind it; exit 1
+                              if any was printed
           --write-icon FILE   write the game's icon (256 x 256 PNG) to FILE and exit
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
@@ -65,6 +68,9 @@ public sealed class CommandLine
 
     /// <summary>Watch the follow camera while the script runs (see <see cref="Bench.CameraCheck"/>).</summary>
     public bool CameraCheck { get; private set; }
+
+    /// <summary>Check the texts' contrast at every screenshot of the script (see <see cref="Platform.UI.ContrastCheck"/>).</summary>
+    public bool ContrastReport { get; private set; }
 
     public string? WriteIcon { get; private set; }
 
@@ -112,6 +118,7 @@ public sealed class CommandLine
                 "--headless" => Flag(() => c.Headless = true),
                 "--check-scenes" => Flag(() => c.CheckScenes = true),
                 "--camera-check" => Flag(() => c.CameraCheck = true),
+                "--contrast-report" => Flag(() => c.ContrastReport = true),
                 "--help" => Flag(() => c.Help = true),
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
                 "--script" => Text(args, ref i, option, "a file", v => c.Script = v),
@@ -135,6 +142,11 @@ public sealed class CommandLine
         if (c.Help || c.CheckScenes || c.WriteIcon != null)
         {
             return c;
+        }
+        if (c.ContrastReport && c.Script == null)
+        {
+            error = "--contrast-report checks a script's screenshots: give one with --script FILE";
+            return null;
         }
         if (c.CameraCheck && c.Script == null)
         {

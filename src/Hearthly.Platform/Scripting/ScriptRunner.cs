@@ -59,6 +59,13 @@ public sealed class ScriptRunner
         return new StreamReader(text, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
+    /// <summary>Called with each screenshot's file name once it is saved, before the next step changes the screen.</summary>
+    public Action<string>? ScreenshotSaved
+    {
+        get => _session.ScreenshotSaved;
+        set => _session.ScreenshotSaved = value;
+    }
+
     /// <summary>True once a <c>quit</c> step ran.</summary>
     public bool QuitRequested => _session.QuitRequested;
 
