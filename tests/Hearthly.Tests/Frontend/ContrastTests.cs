@@ -68,6 +68,8 @@ public sealed class ContrastTests
         Look("family days");
         rig.Go("click @VehicleSelection_Handler.openVehicleSelection");
         Look("showroom");
+        rig.Go("call VehicleSelection_Handler.backVehicleSelection; call Menus_Script_Handler.PlayLevel(1); frames 2");
+        Look("menu loading");
 
         rig.Go("set-pref Mode_Selected int 0; set-pref Selected_level int 1; load-scene 2; frames 2");
         Look("loading");
