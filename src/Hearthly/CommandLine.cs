@@ -27,6 +27,9 @@ public sealed class CommandLine
           --camera-check      with --script: watch the follow camera every frame and print how
                               often the player's body was hidden or clipped and the guide's mark
                               lay under a control; exit 1 on a hidden spell over 0.3 s
+          --contrast-report   with --script: after each screenshot, print every shown text
+                              fainter than 4.5:1 (3:1 when large) on what is behind it; exit 1
+                              if any was printed
           --write-icon FILE   write the game's icon to FILE and exit: a 256 x 256 PNG, or a
                               Windows .ico or macOS .icns of several sizes by the name's ending
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
@@ -70,6 +73,9 @@ public sealed class CommandLine
 
     /// <summary>Watch the follow camera while the script runs (see <see cref="Bench.CameraCheck"/>).</summary>
     public bool CameraCheck { get; private set; }
+
+    /// <summary>Check the texts' contrast at every screenshot of the script (see <see cref="Platform.UI.ContrastCheck"/>).</summary>
+    public bool ContrastReport { get; private set; }
 
     public string? WriteIcon { get; private set; }
 
@@ -128,6 +134,7 @@ public sealed class CommandLine
                 "--headless" => Flag(() => c.Headless = true),
                 "--check-scenes" => Flag(() => c.CheckScenes = true),
                 "--camera-check" => Flag(() => c.CameraCheck = true),
+                "--contrast-report" => Flag(() => c.ContrastReport = true),
                 "--help" => Flag(() => c.Help = true),
                 "--version" => Flag(() => c.Version = true),
                 "--data-dir" => Text(args, ref i, option, "a folder", v => c.DataDir = v),
@@ -164,6 +171,11 @@ public sealed class CommandLine
                 return null;
             }
             return c;
+        }
+        if (c.ContrastReport && c.Script == null)
+        {
+            error = "--contrast-report checks a script's screenshots: give one with --script FILE";
+            return null;
         }
         if (c.CameraCheck && c.Script == null)
         {
@@ -209,9 +221,9 @@ public sealed class CommandLine
     }
 
     /// <summary>Options that ask for something to run, which --check-scenes and --write-icon would not do.</summary>
-    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--bench", "--bench-render", "--monkey", "--level", "--all-levels" };
+    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--contrast-report", "--bench", "--bench-render", "--monkey", "--level", "--all-levels" };
 
-    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--help" or "--version" or "--data-dir"
+    private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--contrast-report" or "--help" or "--version" or "--data-dir"
         or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
 
     private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)

@@ -5,6 +5,7 @@ using Hearthly.Platform;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Scripting;
+using Hearthly.Platform.UI;
 using Hearthly.Soak;
 
 namespace Hearthly;
@@ -49,7 +50,7 @@ public static class GameRunner
             }
             if (options.Script != null)
             {
-                int code = RunScript(engine, backend, options.Script, options.CameraCheck ? new CameraCheck(engine) : null, output, errors);
+                int code = RunScript(engine, backend, options.Script, options.CameraCheck ? new CameraCheck(engine) : null, options.ContrastReport, output, errors);
                 if (code != 0 || (options.BenchFrames == null && options.BenchRenderFrames == null && options.MonkeySeconds == null))
                 {
                     return code;
@@ -103,7 +104,7 @@ public static class GameRunner
         }
     }
 
-    private static int RunScript(Engine engine, IBackend backend, string path, CameraCheck? check, TextWriter output, TextWriter errors)
+    private static int RunScript(Engine engine, IBackend backend, string path, CameraCheck? check, bool contrast, TextWriter output, TextWriter errors)
     {
         ScriptRunner runner;
         try
@@ -119,6 +120,20 @@ public static class GameRunner
         {
             errors.WriteLine(ex.Message);
             return 1;
+        }
+        int faint = 0;
+        if (contrast)
+        {
+            // Read from the UI model at the moment of the picture: the colours the texts and their backings
+            // were given, not pixels a 3D scene or a font's edge would blur.
+            runner.ScreenshotSaved = shot =>
+            {
+                foreach (ContrastFailure failure in ContrastCheck.Find(engine))
+                {
+                    errors.WriteLine($"contrast: {shot}: {failure}");
+                    faint++;
+                }
+            };
         }
         try
         {
@@ -160,6 +175,11 @@ public static class GameRunner
                 errors.WriteLine($"{path}: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
                 return 1;
             }
+        }
+        if (faint > 0)
+        {
+            errors.WriteLine($"{path}: {faint} text(s) below the contrast bound at the screenshots");
+            return 1;
         }
         return 0;
     }

@@ -35,8 +35,11 @@ internal sealed class BannerLayer
 
     private Engine Engine => _networks.Engine;
 
-    /// <summary>Screen pixels per density-independent unit.</summary>
-    public static float PixelsPerDp(float dpi) => dpi > 0f ? dpi / 160f : 1f;
+    /// <summary>
+    /// Screen pixels per density-independent unit, never under one: a desktop window reports 96 dpi, which would
+    /// draw a phone's 320 x 50 banner a fifth of an inch tall, too small to tell what it is.
+    /// </summary>
+    public static float PixelsPerDp(float dpi) => dpi > 160f ? dpi / 160f : 1f;
 
     /// <summary>The parts of one drawn banner that follow its size.</summary>
     private sealed class DrawnBanner
@@ -58,7 +61,9 @@ internal sealed class BannerLayer
         UiRect rect = obj.AddComponent<UiRect>();
         Image image = obj.AddComponent<Image>();
         image.Color = Cream;
-        image.CornerRadius = 8f;
+        // Square-cornered, unlike every button of the game: the banner is a sign, and a tap on it does nothing
+        // (the networks' banners report no tap to the game); it only keeps that tap off the screen beneath.
+        image.CornerRadius = 0f;
 
         (UiRect badgeRect, Image badgeImage) = Part(obj, "AdLabel");
         badgeImage.Color = Badge;

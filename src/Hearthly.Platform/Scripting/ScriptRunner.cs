@@ -58,6 +58,13 @@ public sealed class ScriptRunner
     /// <summary>The steps this runner knows, in the order an unknown step's message lists them.</summary>
     internal IReadOnlyList<string> Verbs => _verbs.Names;
 
+    /// <summary>Called with each screenshot's file name once it is saved, before the next step changes the screen.</summary>
+    public Action<string>? ScreenshotSaved
+    {
+        get => _session.ScreenshotSaved;
+        set => _session.ScreenshotSaved = value;
+    }
+
     /// <summary>True once a <c>quit</c> step ran.</summary>
     public bool QuitRequested => _session.QuitRequested;
 

@@ -32,6 +32,9 @@ internal sealed class ScriptSession
 
     public bool QuitRequested { get; set; }
 
+    /// <summary>Called with each screenshot's file name once it is saved, while the screen is as it shows.</summary>
+    public Action<string>? ScreenshotSaved { get; set; }
+
     public ScriptFields Fields { get; }
 
     public SelectorResolver Selectors { get; }

@@ -21,6 +21,9 @@ public sealed class Dress_selection : Behaviour
     /// <summary>Her own dress, for the top and the bottom alike.</summary>
     public Texture? Default_text;
 
+    /// <summary>The bottoms she starts in (her jeans); without it the bottom default is <see cref="Default_text"/>, as the top's.</summary>
+    public Texture? Default_bottom;
+
     /// <summary>The menu's display mother.</summary>
     public Material? Dummy_Top;
     public Material? Dummy_bottom;
@@ -64,7 +67,7 @@ public sealed class Dress_selection : Behaviour
 
     public void select_defaultTop() => Chooser.SelectDefault(TopRow, Default_text);
 
-    public void select_defaultBottom() => Chooser.SelectDefault(BottomRow, Default_text);
+    public void select_defaultBottom() => Chooser.SelectDefault(BottomRow, Default_bottom ?? Default_text);
 
     public void setTopsMenu(int T_id) => Set_Tid = Chooser.TryOn(TopRow, T_id);
 

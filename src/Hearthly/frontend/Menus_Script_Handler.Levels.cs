@@ -175,6 +175,11 @@ public sealed partial class Menus_Script_Handler
             return;
         }
         playerPrefUnlockValue = Engine.Prefs.GetInt(counterKey, 1);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            // Every day below the highest open one has been played through: its card wears the star.
+            buttons[i].Transform.Find("Done")?.SceneObject.SetActive(i + 1 < playerPrefUnlockValue);
+        }
         for (int i = 0; i < playerPrefUnlockValue && i < buttons.Count; i++)
         {
             SceneObject button = buttons[i];

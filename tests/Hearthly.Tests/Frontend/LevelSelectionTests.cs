@@ -28,6 +28,21 @@ public sealed class LevelSelectionTests
         Assert.True(rig.Logged("Analytics: Level_Selection_Screen"));
     }
 
+    [Theory]
+    [InlineData(0, PrefKeys.UnlockLevel, 3)]
+    [InlineData(1, PrefKeys.UnlockLevelEducation, 2)]
+    public void DaysBelowTheHighestOpenOneWearTheDoneStar(int mode, string counter, int open)
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        rig.Engine.Prefs.SetInt(counter, open);
+        rig.OpenLevelScreen(mode);
+        List<SceneObject> days = mode == 0 ? rig.Menu.level : rig.Menu.level_Edu;
+
+        bool[] done = days.Select(d => d.Transform.Find("Done")!.SceneObject.ActiveInHierarchy).ToArray();
+
+        Assert.Equal(Enumerable.Range(1, days.Count).Select(day => day < open).ToArray(), done);
+    }
+
     [Fact]
     public void ALockedLevelDoesNothingButIsStillCounted()
     {

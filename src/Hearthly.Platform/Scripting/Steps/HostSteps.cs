@@ -22,5 +22,6 @@ internal sealed class HostSteps
         {
             throw _s.Fail(error ?? "the screenshot could not be saved");
         }
+        _s.ScreenshotSaved?.Invoke(l.Args[0]);
     }
 }

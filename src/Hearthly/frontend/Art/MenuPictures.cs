@@ -13,6 +13,7 @@ public sealed class MenuPictures : IAssetProvider
     public const string Mom = "menu/mom";
     public const string Sky = "menu/sky";
     public const string Lock = "menu/lock";
+    public const string DayDone = "menu/day-done";
     public const string FamilyCard = "menu/card/family";
     public const string EducationCard = "menu/card/education";
     public const string House = "menu/house";
@@ -38,6 +39,7 @@ public sealed class MenuPictures : IAssetProvider
         assets.RegisterFactory(Mom, MomFigure);
         assets.RegisterFactory(Sky, SkyBackdrop);
         assets.RegisterFactory(Lock, Padlock);
+        assets.RegisterFactory(DayDone, DayDoneBadge);
         assets.RegisterFactory(FamilyCard, FamilyCardArt);
         assets.RegisterFactory(EducationCard, EducationCardArt);
         assets.RegisterFactory(House, HouseArt);
@@ -104,10 +106,16 @@ public sealed class MenuPictures : IAssetProvider
         .Circle("#FFD35C", 0.82f, 0.06f, 0.12f, 0.2f)
         .Ellipse("#FFFFFF", 0.08f, 0.12f, 0.16f, 0.08f)
         .Ellipse("#FFFFFF", 0.14f, 0.09f, 0.12f, 0.08f)
-        .Ellipse("#FFFFFF", 0.55f, 0.18f, 0.14f, 0.07f)
+        .Ellipse("#FFFFFF", 0.745f, 0.03f, 0.1f, 0.06f)
         .Ellipse("#9BDB7A", -0.1f, 0.72f, 0.7f, 0.5f)
         .Ellipse("#86CF68", 0.45f, 0.75f, 0.75f, 0.5f)
         .Box("#7BC45E", 0f, 0.86f, 1f, 0.14f, 0f)
+        .Picture;
+
+    // A big gold star on a green disc: a finished day, read at a glance by a child who cannot read yet.
+    private static Picture DayDoneBadge() => new Sketch(100, 100)
+        .Circle("#4FB35A", 0.02f, 0.02f, 0.96f, 0.96f, "#FFFFFF")
+        .Add(PictureShape.Star, "#FFD35C", 0.14f, 0.12f, 0.72f, 0.72f, 0.25f, "#C98A10")
         .Picture;
 
     private static Picture Padlock() => new Sketch(90, 100)
