@@ -7,14 +7,15 @@ using Hearthly.Platform.UI;
 namespace Hearthly.Interactions;
 
 /// <summary>
-/// The dust of one room: its children are the specks. While the vacuum is out, every speck its head comes
-/// near is sucked up (hidden), and the task gauge shows the share of the room still dusty, so the gauge
-/// empties as the floor comes clean. A clean room shows what comes next (the next room, sparkles, the goal).
+/// The dust of one room: its children are the specks. While the vacuum is out, every speck it comes near is
+/// sucked up (hidden): near its head, or anywhere along it from her feet to the head, so dust she walks over or
+/// that slips under her as she turns goes too. The task gauge shows the share of the room still dusty, so the
+/// gauge empties as the floor comes clean. A clean room shows what comes next (the next room, sparkles, the goal).
 /// </summary>
 [ExpectsChild("0", Role = "a speck of dust (a room with none never comes clean)")]
 public sealed class VacuumDust : Behaviour
 {
-    /// <summary>The vacuum figure: dust goes only while it is out.</summary>
+    /// <summary>The vacuum figure, riding at her feet: dust goes only while it is out.</summary>
     public SceneObject? vacuum;
 
     /// <summary>The vacuum's head, where the dust goes in.</summary>
@@ -22,7 +23,10 @@ public sealed class VacuumDust : Behaviour
 
     public Slider? gauge;
 
-    /// <summary>How near the head a speck must come, in metres (measured along the floor).</summary>
+    /// <summary>
+    /// How near the vacuum (its head, or the stretch back to her feet) a speck must come, in metres (measured
+    /// along the floor).
+    /// </summary>
     public float reach = 0.8f;
 
     public List<SceneObject> whenClean = new();
@@ -78,7 +82,7 @@ public sealed class VacuumDust : Behaviour
         }
         if (vacuum != null && head != null && vacuum.ActiveInHierarchy)
         {
-            SuckUpNear(head.Transform.Position);
+            SuckUpNear(vacuum.Transform.Position, head.Transform.Position);
         }
         if (gauge != null)
         {
@@ -101,9 +105,12 @@ public sealed class VacuumDust : Behaviour
         }
     }
 
-    private void SuckUpNear(Vector3 at)
+    private void SuckUpNear(Vector3 feet, Vector3 mouth)
     {
         float reachSquared = reach * reach;
+        Vector2 from = new(feet.X, feet.Z);
+        Vector2 along = new Vector2(mouth.X, mouth.Z) - from;
+        float lengthSquared = along.LengthSquared();
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             SceneObject speck = Transform.GetChild(i).SceneObject;
@@ -111,8 +118,9 @@ public sealed class VacuumDust : Behaviour
             {
                 continue;
             }
-            Vector3 d = speck.Transform.Position - at;
-            if (d.X * d.X + d.Z * d.Z <= reachSquared)
+            Vector2 at = new(speck.Transform.Position.X, speck.Transform.Position.Z);
+            float t = lengthSquared > 1e-8f ? Math.Clamp(Vector2.Dot(at - from, along) / lengthSquared, 0f, 1f) : 0f;
+            if (Vector2.DistanceSquared(at, from + along * t) <= reachSquared)
             {
                 speck.SetActive(false);
                 _left--;

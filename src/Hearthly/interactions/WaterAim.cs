@@ -8,10 +8,10 @@ namespace Hearthly.Interactions;
 /// <summary>
 /// Where a nozzle's water lands, forgiving the way a child aims. The water goes along the nozzle's forward axis
 /// and lands on the first thing in its way; when that is not what the chore is about, but one of the day's
-/// targets (<see cref="WaterTarget"/>) with the chore's tag is near, in plain sight and no more than
-/// <see cref="ForgivingDegrees"/> to either side of where she faces, the water lands on that target instead. So
-/// she hits the flames, the car or the plants from anywhere on her spot as long as she roughly faces them,
-/// whatever the nozzle's tilt. The nozzles and their aim markers each hold one, so the marker shows a hit in
+/// targets (<see cref="WaterTarget"/>) with the chore's tag is near, in plain sight and some part of it no more
+/// than <see cref="ForgivingDegrees"/> to either side of where she faces, judged from her hands, the water lands
+/// on that target instead. So she hits the flames, the car or the plants from anywhere on her spot and beside
+/// them as long as she roughly faces them, whatever the nozzle's tilt and however far past them its tip reaches. The nozzles and their aim markers each hold one, so the marker shows a hit in
 /// exactly the frames the water counts.
 /// </summary>
 public sealed class WaterAim
@@ -89,6 +89,10 @@ public sealed class WaterAim
         facing /= flat;
         // How the water drops or rises along its way, so the marker sits at the height the water arrives.
         float slope = forward.Y / flat;
+        // A child judges "toward it" from where she stands, not from the tip of a hose that reaches well ahead
+        // of her: right beside a target the tip may already be level with it or past it.
+        Vector2 tip = new(from.X, from.Z);
+        Vector2 hands = tip - facing * NozzleLength;
         float best = float.MaxValue;
         foreach (WaterTarget target in _targets)
         {
@@ -105,14 +109,18 @@ public sealed class WaterAim
                 landing = new RaycastHit(volume, from, 0f, -Vector3.Normalize(forward));
                 return true;
             }
-            Vector3 point = NearestToAim(volume, from, facing, slope);
-            Vector3 toward = point - from;
-            Vector2 across = new(toward.X, toward.Z);
+            Vector2 spot = NearestToAim(volume, hands, facing);
+            Vector2 across = spot - hands;
             float distance = across.Length();
             if (distance > Reach || distance >= best || (distance > 1e-4f && Vector2.Dot(across / distance, facing) < MinCos))
             {
                 continue;
             }
+            Vector3 min = volume.BoundsMin;
+            Vector3 max = volume.BoundsMax;
+            float inset = MathF.Min(0.1f, (max.Y - min.Y) * 0.25f);
+            float height = Math.Clamp(from.Y + slope * Vector2.Dot(spot - tip, facing), min.Y + inset, max.Y - inset);
+            Vector3 toward = new Vector3(spot.X, height, spot.Y) - from;
             // In plain sight: the first thing the water meets on its way there is the target itself.
             if (nozzle.Engine.Physics.Raycast(from, toward, out RaycastHit seen) && seen.Collider == volume)
             {
@@ -146,16 +154,62 @@ public sealed class WaterAim
         return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
     }
 
-    // The point of the target's volume closest to where she aims: her aim line at the depth of the target's
-    // centre, pulled into the volume (a little inside its faces, so the sight line meets it squarely).
-    private static Vector3 NearestToAim(Collider volume, Vector3 from, Vector2 facing, float slope)
+    // The point of the target's footprint (a little inside its edges, so the sight line meets it squarely) that
+    // lies least to the side of where she faces from her hands: where her aim line crosses it, the middle of
+    // that crossing; otherwise the corner nearest her aim line, as a footprint that her line misses is seen
+    // least off her facing at one of its corners.
+    private static Vector2 NearestToAim(Collider volume, Vector2 hands, Vector2 facing)
     {
-        Vector3 min = volume.BoundsMin;
-        Vector3 max = volume.BoundsMax;
-        Vector3 centre = (min + max) * 0.5f;
-        Vector3 inset = Vector3.Min(new Vector3(0.1f), (max - min) * 0.25f);
-        float depth = MathF.Max(0f, Vector2.Dot(new Vector2(centre.X - from.X, centre.Z - from.Z), facing));
-        Vector3 onAim = new(from.X + facing.X * depth, from.Y + slope * depth, from.Z + facing.Y * depth);
-        return Vector3.Clamp(onAim, min + inset, max - inset);
+        Vector2 min = new(volume.BoundsMin.X, volume.BoundsMin.Z);
+        Vector2 max = new(volume.BoundsMax.X, volume.BoundsMax.Z);
+        Vector2 inset = Vector2.Min(new Vector2(0.1f), (max - min) * 0.25f);
+        min += inset;
+        max -= inset;
+        if (Crossing(hands, facing, min, max, out float enter, out float leave))
+        {
+            return hands + facing * ((enter + leave) * 0.5f);
+        }
+        Vector2 nearest = min;
+        float bestCos = float.MinValue;
+        foreach (Vector2 corner in stackalloc Vector2[] { min, max, new(min.X, max.Y), new(max.X, min.Y) })
+        {
+            Vector2 to = corner - hands;
+            float length = to.Length();
+            float cos = length > 1e-4f ? Vector2.Dot(to / length, facing) : 1f;
+            if (cos > bestCos)
+            {
+                bestCos = cos;
+                nearest = corner;
+            }
+        }
+        return nearest;
+    }
+
+    // Where the line from her hands along her facing runs through the footprint, ahead of her hands; false when
+    // it passes beside it.
+    private static bool Crossing(Vector2 hands, Vector2 facing, Vector2 min, Vector2 max, out float enter, out float leave)
+    {
+        enter = 0f;
+        leave = float.MaxValue;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float start = axis == 0 ? hands.X : hands.Y;
+            float step = axis == 0 ? facing.X : facing.Y;
+            float low = axis == 0 ? min.X : min.Y;
+            float high = axis == 0 ? max.X : max.Y;
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < low || start > high)
+                {
+                    return false;
+                }
+                continue;
+            }
+            float a = (low - start) / step;
+            float b = (high - start) / step;
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+        }
+        return enter <= leave;
     }
 }

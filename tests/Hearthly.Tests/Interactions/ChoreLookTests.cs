@@ -91,6 +91,38 @@ public sealed class ChoreLookTests
         Assert.All(room.Transform.Children, s => Assert.False(s.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void TheDustUnderHerAndBesideHerLegsGoesTooButNotWhatSheHasNotCome()
+    {
+        var rig = new ToolRig(9);
+        // As she holds it: the vacuum at her feet, its head a long step ahead of her.
+        SceneObject vacuum = rig.Rig.Make("Vacuum");
+        SceneObject head = rig.Rig.Make("Head", vacuum);
+        head.Transform.LocalPosition = new Vector3(0.2f, 0.08f, 0.8f);
+        SceneObject room = rig.Rig.Make("Room");
+        VacuumDust dust = room.AddComponent<VacuumDust>();
+        dust.vacuum = vacuum;
+        dust.head = head;
+        dust.gauge = rig.Task;
+        // Under her feet and beside her leg, both farther than its reach from the head; then behind her and off
+        // to her side, out of reach of all of it.
+        Vector3[] specks = [new(0, 0, -0.1f), new(-0.6f, 0, 0.2f), new(0, 0, -1f), new(1.1f, 0, 0.4f)];
+        SceneObject[] made = new SceneObject[specks.Length];
+        for (int i = 0; i < specks.Length; i++)
+        {
+            made[i] = rig.Rig.Make("Speck", room);
+            made[i].Transform.Position = specks[i];
+        }
+        rig.Go();
+        rig.Rig.Frames(2);
+
+        Assert.False(made[0].ActiveSelf, "the speck under her feet stays");
+        Assert.False(made[1].ActiveSelf, "the speck beside her leg stays");
+        Assert.True(made[2].ActiveSelf, "the speck behind her goes");
+        Assert.True(made[3].ActiveSelf, "the speck off to her side goes");
+        Assert.Equal(0.5f, rig.Task.Value);
+    }
+
     [Theory]
     [InlineData("Fire", true)]
     [InlineData("water", false)]
