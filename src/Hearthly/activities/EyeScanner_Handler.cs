@@ -42,6 +42,9 @@ public sealed class EyeScanner_Handler : Behaviour
     /// <summary>The last draw, for the log and the tests.</summary>
     public int lastDraw = -1;
 
+    // The last look said "try again".
+    private bool _deniedBefore;
+
     /// <summary>The scan button.</summary>
     public void startScanner()
     {
@@ -68,7 +71,10 @@ public sealed class EyeScanner_Handler : Behaviour
         Image? result = accessType?.GetComponent<Image>();
         scanBlinker?.SetActive(false);
         scannerLookAt?.SetActive(false);
-        if (Grants(lastDraw))
+        // A small child is turned away at most once: the look after a "try again" always says hello.
+        bool granted = Grants(lastDraw) || _deniedBefore;
+        _deniedBefore = !granted;
+        if (granted)
         {
             if (result != null)
             {

@@ -258,4 +258,17 @@ public sealed class KeypadAndScannerTests
         Assert.Equal(first, Grants(3));
         Assert.True(first[^1]);
     }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void AChildIsTurnedAwayAtMostOnce(int from, int to)
+    {
+        // Every draw of this range says "try again"; the look after it says hello all the same.
+        var s = new Scanner(from: from, to: to);
+        Assert.False(s.ScanOnce());
+        Assert.True(s.Scan.scannerButton!.ActiveSelf);
+        Assert.True(s.ScanOnce());
+        Assert.False(s.Door.ActiveSelf);
+    }
 }

@@ -21,6 +21,7 @@ internal sealed class PointerSteps
     public void AddTo(ScriptVerbs verbs)
     {
         verbs.Add("click", Click);
+        verbs.Add("click-if-shown", ClickIfShown);
         verbs.Add("drag", Drag);
         verbs.Add("press", Press);
         verbs.Add("type-digits", TypeDigits);
@@ -34,6 +35,29 @@ internal sealed class PointerSteps
     {
         _s.Need(l, 1, 1, "click SELECTOR");
         Vector2 at = _s.Selectors.UsableControlCentre(l.Args[0], out _);
+        Input.SetPointerPosition(at);
+        Input.SetPointerButton(true);
+        yield return true;
+        Input.SetPointerButton(false);
+        yield return true;
+    }
+
+    /// <summary>
+    /// A tap on a control only if it is there to tap, as a child taps a button again when it comes back; a control
+    /// that is hidden, covered or switched off is left alone and the script goes on.
+    /// </summary>
+    private IEnumerable<bool> ClickIfShown(ScriptLine l)
+    {
+        _s.Need(l, 1, 1, "click-if-shown SELECTOR");
+        Vector2 at;
+        try
+        {
+            at = _s.Selectors.UsableControlCentre(l.Args[0], out _);
+        }
+        catch (ScriptFailureException)
+        {
+            yield break;
+        }
         Input.SetPointerPosition(at);
         Input.SetPointerButton(true);
         yield return true;
