@@ -29,6 +29,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private Engine _engine = null!;
     private Renderer3D _renderer = null!;
     private SceneDrawer _scene = null!;
+    // Where the backend's info lines go (kept, so a frame that reports builds no delegate).
+    private Action<string> _info = null!;
     private UiFont _regular = null!;
     private UiFont _bold = null!;
     private UiRenderer _ui = null!;
@@ -88,6 +90,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _renderer = new Renderer3D();
         _scene = new SceneDrawer(_renderer);
         Action<string> info = _options.Info ?? (line => engine.Log.Info(line));
+        _info = info;
         if (_size.Settings.Problem != null)
         {
             info(_size.Settings.Problem);
@@ -109,6 +112,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         engine.Startup.Mark("audio and input");
         engine.Drawer = this;
         engine.Device.Vibrated += Rumble;
+        // A scene load builds its own meshes and textures: what the left scene uploaded is let go after the next frame.
+        engine.Scenes.SceneActivated += _ => _scene.SceneReplaced();
         ApplyQuality();
         _size.Update(engine);
         _started = true;
@@ -116,6 +121,10 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     }
 
     public Engine Engine => _engine;
+
+    /// <summary>What the window holds uploaded, logged at each scene change so a soak shows whether it grows.</summary>
+    public string CacheLine() =>
+        $"Window caches: released {_scene.LastSweep.Meshes} meshes and {_scene.LastSweep.Textures} textures of the scene left; {_scene.Meshes.CompositeCount} meshes, {_scene.Textures.Count} textures, {_scene.Static.BatchCount} batches, {_audio.VoiceCount} voices, process {Environment.WorkingSet / (1024 * 1024)} MB";
 
     public SceneDrawer Scene => _scene;
 
@@ -176,6 +185,11 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             Raylib.ClearBackground(Backdrop);
         }
         long t1 = Stopwatch.GetTimestamp();
+        if (_scene.Swept)
+        {
+            _scene.Swept = false;
+            _info(CacheLine());
+        }
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);
         long t2 = Stopwatch.GetTimestamp();
         Timings.Scene += t1 - t0;

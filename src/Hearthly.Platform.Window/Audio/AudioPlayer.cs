@@ -72,6 +72,9 @@ public sealed class AudioPlayer : IDisposable
     /// <summary>Times a voice was started (plays, restarts and loop turns), for tests and diagnostics.</summary>
     public int StartCount { get; private set; }
 
+    /// <summary>Voices held (one per audio source seen lately).</summary>
+    public int VoiceCount => _voices.Count;
+
     /// <summary>Voices playing after the last update.</summary>
     public int PlayingCount { get; private set; }
 

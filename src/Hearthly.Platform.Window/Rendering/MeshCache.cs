@@ -16,7 +16,11 @@ public sealed class MeshCache : IDisposable
     private readonly GpuMesh[] _primitives = new GpuMesh[Enum.GetValues<PrimitiveKind>().Length];
     private readonly MeshData[] _primitiveData = new MeshData[Enum.GetValues<PrimitiveKind>().Length];
     private readonly MeshData[] _coarseData = new MeshData[Enum.GetValues<PrimitiveKind>().Length];
-    private readonly Dictionary<Hearthly.Platform.Rendering.Mesh, (GpuMesh Mesh, int Parts)> _composites = new(ReferenceEqualityComparer.Instance);
+    private readonly UploadLedger<Hearthly.Platform.Rendering.Mesh, (GpuMesh Mesh, int Parts)> _composites = new(ReferenceEqualityComparer.Instance);
+    private static readonly Action<(GpuMesh Mesh, int Parts)> UnloadEntry = entry => Unload(entry.Mesh);
+
+    /// <summary>Composite meshes uploaded now (the primitives, at most one per kind, are not counted).</summary>
+    public int CompositeCount => _composites.Count;
 
     public static MeshData Build(PrimitiveKind kind) => kind switch
     {
@@ -66,18 +70,25 @@ public sealed class MeshCache : IDisposable
             }
             return _primitives[k];
         }
-        if (_composites.TryGetValue(mesh, out var entry) && entry.Parts == mesh.Parts.Count)
+        if (_composites.TryGet(mesh, out var entry) && entry.Parts == mesh.Parts.Count)
         {
             return entry.Mesh;
         }
-        if (entry.Mesh != null)
-        {
-            Unload(entry.Mesh);
-        }
         GpuMesh gpu = Upload(Compose(mesh), Compose(mesh, coarse: true));
-        _composites[mesh] = (gpu, mesh.Parts.Count);
+        if (_composites.Add(mesh, (gpu, mesh.Parts.Count), out var replaced))
+        {
+            Unload(replaced.Mesh);
+        }
         return gpu;
     }
+
+    /// <summary>A new scene replaced the last: the composites its first drawn frame does not use are unloaded after it.</summary>
+    public bool SweepDue => _composites.SweepDue;
+
+    public void SceneReplaced() => _composites.SceneReplaced();
+
+    /// <summary>After a drawn frame: unloads the composites of a scene that left. Returns how many.</summary>
+    public int Sweep() => _composites.Sweep(UnloadEntry);
 
     // The coarse twin goes up only when it is worth its memory.
     private static GpuMesh Upload(MeshData data, MeshData coarse)
@@ -142,10 +153,6 @@ public sealed class MeshCache : IDisposable
                 Unload(m);
             }
         }
-        foreach (var entry in _composites.Values)
-        {
-            Unload(entry.Mesh);
-        }
-        _composites.Clear();
+        _composites.Clear(UnloadEntry);
     }
 }

@@ -34,6 +34,10 @@ public sealed class SceneDrawer : IDisposable
 
     public StaticBatcher Static => _static;
 
+    public MeshCache Meshes => _meshes;
+
+    public TextureCache Textures => _textures;
+
     /// <summary>The camera drawn through in the last frame, raylib-side; null when the scene has none.</summary>
     public Camera3D? LastCamera { get; private set; }
 
@@ -70,6 +74,7 @@ public sealed class SceneDrawer : IDisposable
         if (_camera == null)
         {
             LastCamera = null;
+            SweepLeftScene();
             return false;
         }
         Vector3 position = _cameraWorld.Translation;
@@ -86,7 +91,37 @@ public sealed class SceneDrawer : IDisposable
         LastCamera = camera;
         LastClip = (_camera.Near, _camera.Far);
         Renderer.Render(camera, _camera.Near, _camera.Far, lighting, width, height);
+        SweepLeftScene();
         return true;
+    }
+
+    /// <summary>
+    /// A new scene replaced the last (the scene manager says so): after the next drawn frame, the meshes and
+    /// textures that frame did not use are unloaded. The static batches need nothing: that frame rebuilds them.
+    /// </summary>
+    public void SceneReplaced()
+    {
+        _meshes.SceneReplaced();
+        _textures.SceneReplaced();
+    }
+
+    /// <summary>Uploads released by the last sweep (meshes, textures), for the log.</summary>
+    public (int Meshes, int Textures) LastSweep { get; private set; }
+
+    /// <summary>True when the last drawn frame swept a left scene's uploads (reset by the caller once reported).</summary>
+    public bool Swept { get; set; }
+
+    // Runs after this frame's draws were sent, so nothing unloaded here is drawn; everything the frame drew was
+    // marked used while it was collected.
+    private void SweepLeftScene()
+    {
+        if (!_textures.SweepDue && !_meshes.SweepDue)
+        {
+            return;
+        }
+        _static.KeepTextures(_textures);
+        LastSweep = (_meshes.Sweep(), _textures.Sweep());
+        Swept = true;
     }
 
     private void Visit(SceneObject obj, in Matrix4x4 parentWorld)

@@ -18,6 +18,8 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     // Per texture, cell and shadow flag: the merged meshes, fine and coarse.
     private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), (MeshData Fine, MeshData Coarse)> _building = new();
+    // The texture assets the batches were built with: their uploads must outlive a sweep, though no frame asks for them again until the next rebuild.
+    private readonly List<Hearthly.Platform.Rendering.Texture> _textureAssets = new();
     private int _signature;
     private int _builtSignature = int.MinValue;
     private int _builtCount = -1;
@@ -123,6 +125,10 @@ public sealed class StaticBatcher : IDisposable
             {
                 Flush(data.Fine, data.Coarse, textureOf.TryGetValue(key, out Texture2D t0) ? t0 : white, key.Item4);
             }
+            if (tex != null && !_textureAssets.Contains(tex))
+            {
+                _textureAssets.Add(tex);
+            }
             textureOf[key] = tex != null ? textures.Get(tex) : white;
             Color tint = material != null ? ColorConvert.ToRaylib(material.Color) : Color.White;
             data.Fine.Append(e.Mesh.Data, e.World, tint);
@@ -158,8 +164,18 @@ public sealed class StaticBatcher : IDisposable
         coarse.Clear();
     }
 
+    /// <summary>Marks the textures the batches draw with as still used, before the texture cache sweeps.</summary>
+    public void KeepTextures(TextureCache textures)
+    {
+        foreach (Hearthly.Platform.Rendering.Texture t in _textureAssets)
+        {
+            textures.Get(t);
+        }
+    }
+
     private void Release()
     {
+        _textureAssets.Clear();
         foreach (Batch b in _batches)
         {
             Raylib.UnloadMesh(b.Mesh);
