@@ -20,8 +20,14 @@ public sealed class LevelHandler : Behaviour
 
     public int TotalTargets;
 
-    /// <summary>Set to <see cref="TotalTargets"/> at set-up and lowered by one per target tidied; nothing reads it.</summary>
+    /// <summary>
+    /// Set to <see cref="TotalTargets"/> at set-up (or given in the day's file) and lowered by one per target
+    /// tidied; the one that brings it to zero finishes the targets.
+    /// </summary>
     public int RemainingTargets;
+
+    /// <summary>Put away once every target is tidied (the bubbles' screen).</summary>
+    public SceneObject? targetsScreen;
 
     /// <summary>The caped super-mum, copied under the rig at the end of the transformation.</summary>
     public SceneObject? FighterMom;
@@ -110,8 +116,25 @@ public sealed class LevelHandler : Behaviour
         StartSequence(Transformation(SimpleMom, Rig, FighterMom));
     }
 
-    /// <summary>A target tidied (a balloon popped, litter cleared): counts down, past zero too.</summary>
-    public void EnemyKilled() => RemainingTargets--;
+    /// <summary>
+    /// A target tidied (a balloon popped, litter cleared): counts down, past zero too. The last one puts the
+    /// targets' screen away, reports the day's task and shows the goal, once.
+    /// </summary>
+    public void EnemyKilled()
+    {
+        RemainingTargets--;
+        if (RemainingTargets != 0)
+        {
+            return;
+        }
+        targetsScreen?.SetActive(false);
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        if (director != null)
+        {
+            director.taskHandler(director.selectedLevel_Prefs);
+            director.enableLevelCompleteTrigger();
+        }
+    }
 
     public void DisplayFightButton()
     {

@@ -45,7 +45,6 @@ internal sealed class BikeControls
         Ride();
     }
 
-    /// <summary>Counts a stunt that ends without a crash; the bunny hop's button is back once it is over.</summary>
     /// <summary>
     /// The stunt is a hop (the flips twirl round as they hop: the bike never tips, so nothing can go wrong), and
     /// it counts once it has landed.
