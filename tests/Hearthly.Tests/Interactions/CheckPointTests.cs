@@ -82,6 +82,34 @@ public sealed class CheckPointTests
         Assert.True(course.ActiveSelf);
     }
 
+    [Fact]
+    public void TheLastRingOfTheCourseReportsTheTaskAndBringsOutWhatComesNextOnce()
+    {
+        var rig = new Rig();
+        Hearthly.Gameplay.Gameplay_Script_Handler director = rig.Make("Director").AddComponent<Hearthly.Gameplay.Gameplay_Script_Handler>();
+        SceneObject bubbles = rig.Make("Bubbles", active: false);
+        checkPointManger manager = rig.Make("Course").AddComponent<checkPointManger>();
+        manager.rings = 3;
+        manager.whenDone = [bubbles];
+        rig.Go();
+        rig.Frames(1);
+        int before = director.levelTasks;
+
+        manager.NextCheckpoint();
+        manager.NextCheckpoint();
+        Assert.False(bubbles.ActiveSelf);
+        Assert.Equal(before, director.levelTasks);
+        manager.NextCheckpoint();
+        Assert.True(bubbles.ActiveSelf);
+        Assert.Equal(before + 1, director.levelTasks);
+
+        // A ring counted past the course's end (a stray pass) reports nothing more.
+        bubbles.SetActive(false);
+        manager.NextCheckpoint();
+        Assert.False(bubbles.ActiveSelf);
+        Assert.Equal(before + 1, director.levelTasks);
+    }
+
     private static SceneObject Bike(Rig rig)
     {
         SceneObject bike = rig.Make("Bike");

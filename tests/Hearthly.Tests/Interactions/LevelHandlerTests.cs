@@ -155,6 +155,27 @@ public sealed class LevelHandlerTests
         Assert.Equal(-2, _h.RemainingTargets);
     }
 
+    [Fact]
+    public void TheLastTargetTidiedPutsTheScreenAwayAndReportsOnce()
+    {
+        SceneObject screen = _rig.Make("Bubbles");
+        _h.targetsScreen = screen;
+        _h.personLevel = true;
+        _rig.Go();
+        int before = _director.levelTasks;
+        for (int i = 0; i < 3; i++)
+        {
+            _h.EnemyKilled();
+        }
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(before, _director.levelTasks);
+        _h.EnemyKilled();
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(before + 1, _director.levelTasks);
+        _h.EnemyKilled();
+        Assert.Equal(before + 1, _director.levelTasks);
+    }
+
     private static string[] Children(SceneObject parent)
     {
         var names = new List<string>();
