@@ -37,6 +37,12 @@ public sealed class BikeBoarding : Behaviour
         {
             volume.Enabled = false;
         }
+        // She is there: the guide goes on to the next point rather than back to the bike she is sitting on.
+        GuideMarker? mark = GetComponent<GuideMarker>();
+        if (mark != null)
+        {
+            mark.Enabled = false;
+        }
         Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
         if (director == null || bike == null)
         {

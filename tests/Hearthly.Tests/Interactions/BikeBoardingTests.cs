@@ -48,6 +48,7 @@ public sealed class BikeBoardingTests
         _spot = _rig.Make("BikeSpot");
         _spot.Transform.Position = Spot;
         _spot.AddComponent<BoxCollider>().IsTrigger = true;
+        _spot.AddComponent<GuideMarker>();
         BikeBoarding boarding = _spot.AddComponent<BikeBoarding>();
         boarding.bike = bike;
         boarding.bringUp = [_rider, _button];
@@ -63,6 +64,7 @@ public sealed class BikeBoardingTests
         mother.Teleport(Spot);
         _rig.Frames(3);
         Assert.False(_spot.GetComponent<BoxCollider>()!.Enabled);
+        Assert.False(_spot.GetComponent<GuideMarker>()!.Enabled);
         Assert.False(_bike.CanControl);
 
         _rig.Seconds(BikeBoarding.HandOverSeconds + 0.1);
@@ -91,7 +93,7 @@ public sealed class BikeBoardingTests
         _rig.Frames(2);
         driven.Teleport(Spot);
         _rig.Seconds(BikeBoarding.HandOverSeconds + 0.5);
-        Assert.True(_spot.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(_spot.GetComponent<BoxCollider>()!.Enabled && _spot.GetComponent<GuideMarker>()!.Enabled);
         Assert.False(_bike.CanControl);
         Assert.Same(_familyCar.Transform, _chase.Target);
         Assert.False(_rider.ActiveSelf || _button.ActiveSelf);
