@@ -6,7 +6,7 @@ namespace Hearthly.Platform.Motion;
 /// The one answer to "which body does the player control now", asked by the motion code, the on-screen
 /// controls, the UI's arrow keys and the automation scripts: in the car, the live car whose
 /// <see cref="CarController.CanControl"/> is set; on foot, the first enabled walking character. It is also
-/// the one answer a trigger gets to "is this the mother on foot, the car, or neither" (<see cref="Of"/>).
+/// the one answer a trigger gets to "is this the mother on foot, the car, the bike, or none of them" (<see cref="Of"/>).
 /// </summary>
 public static class PlayerBodies
 {
@@ -25,7 +25,11 @@ public static class PlayerBodies
             return obj.CompareTag(PlayerTag) ? PlayerBody.OnFoot : PlayerBody.None;
         }
         CarController? car = obj.GetComponentInParent<CarController>();
-        return car != null && car.SceneObject.CompareTag(PlayerTag) ? PlayerBody.Car : PlayerBody.None;
+        if (car == null || !car.SceneObject.CompareTag(PlayerTag))
+        {
+            return PlayerBody.None;
+        }
+        return car.GetComponent<BikeController>() != null ? PlayerBody.Bike : PlayerBody.Car;
     }
 
     /// <summary>True when the object is one of the <paramref name="bodies"/> a trigger reacts to.</summary>

@@ -18,4 +18,13 @@ public enum PlayerBody
 
     /// <summary>Whichever of the two the player is in.</summary>
     Either = OnFoot | Car,
+
+    /// <summary>
+    /// The park bike: a car's controller with a <see cref="BikeController"/> beside it. Kept apart from
+    /// <see cref="Car"/> so the street's car spots stay deaf to it.
+    /// </summary>
+    Bike = 4,
+
+    /// <summary>Any of the player's bodies.</summary>
+    Any = OnFoot | Car | Bike,
 }

@@ -309,4 +309,53 @@ public static class Things
         .Box("#FF8FA3", 0.2f, 0.04f, 0.6f, 0.36f, 0.35f)
         .Box("#FFFFFF", 0.26f, 0.3f, 0.48f, 0.08f, 0.5f)
         .Picture;
+
+    /// <summary>Super-mum: a smiling mum in a blue suit with a red cape and a golden star.</summary>
+    public static Picture SuperMum() => New()
+        .Add(PictureShape.Triangle, "#E8473B", 0.14f, 0.3f, 0.72f, 0.66f)
+        .Box("#4A7BD8", 0.34f, 0.36f, 0.32f, 0.4f, 0.4f)
+        .Box("#4A7BD8", 0.36f, 0.72f, 0.1f, 0.24f, 0.4f)
+        .Box("#4A7BD8", 0.54f, 0.72f, 0.1f, 0.24f, 0.4f)
+        .Add(PictureShape.Star, "#FFD84A", 0.42f, 0.42f, 0.16f, 0.16f)
+        .Circle("#F4C9A4", 0.36f, 0.06f, 0.28f, 0.28f)
+        .Box("#6B3A1E", 0.34f, 0.04f, 0.32f, 0.1f, 0.5f)
+        .Picture;
+
+    /// <summary>A shiny soap bubble of the given tint.</summary>
+    public static Picture Bubble(string colour) => New()
+        .Circle(colour, 0.06f, 0.06f, 0.88f, 0.88f, "#FFFFFF")
+        .Ellipse("#FFFFFF", 0.22f, 0.2f, 0.22f, 0.14f)
+        .Circle("#FFFFFF", 0.62f, 0.62f, 0.08f, 0.08f)
+        .Picture;
+
+    /// <summary>A burst of confetti and stars, where a bubble popped.</summary>
+    public static Picture Confetti() => New()
+        .Add(PictureShape.Star, "#FFD84A", 0.3f, 0.3f, 0.4f, 0.4f)
+        .Box("#FF6F91", 0.1f, 0.16f, 0.1f, 0.06f, 0.2f)
+        .Box("#8EC5FF", 0.76f, 0.12f, 0.1f, 0.06f, 0.2f)
+        .Box("#7CCF6A", 0.12f, 0.76f, 0.1f, 0.06f, 0.2f)
+        .Box("#B69CF0", 0.78f, 0.8f, 0.1f, 0.06f, 0.2f)
+        .Add(PictureShape.Star, "#FF8FA3", 0.02f, 0.44f, 0.16f, 0.16f)
+        .Add(PictureShape.Star, "#8EC5FF", 0.82f, 0.44f, 0.16f, 0.16f)
+        .Add(PictureShape.Star, "#7CCF6A", 0.44f, 0.02f, 0.14f, 0.14f)
+        .Add(PictureShape.Star, "#FFB347", 0.44f, 0.84f, 0.14f, 0.14f)
+        .Picture;
+
+    /// <summary>The aim in the middle of the view: a soft ring with a dot.</summary>
+    public static Picture Aim() => New()
+        .Circle("#FFFFFF", 0.1f, 0.1f, 0.8f, 0.8f, "#FF6F91")
+        .Circle("#FFFFFF", 0.22f, 0.22f, 0.56f, 0.56f)
+        .Circle("#FF6F91", 0.42f, 0.42f, 0.16f, 0.16f)
+        .Picture;
+
+    /// <summary>A little bike, side on.</summary>
+    public static Picture Bike() => New()
+        .Circle("#4A4A4A", 0.04f, 0.5f, 0.36f, 0.36f, "#FFFFFF")
+        .Circle("#4A4A4A", 0.6f, 0.5f, 0.36f, 0.36f, "#FFFFFF")
+        .Box("#E8473B", 0.22f, 0.56f, 0.58f, 0.07f, 0.5f)
+        .Box("#E8473B", 0.36f, 0.4f, 0.06f, 0.2f, 0.5f)
+        .Box("#6B3A1E", 0.28f, 0.36f, 0.2f, 0.06f, 0.5f)
+        .Box("#E8473B", 0.7f, 0.34f, 0.06f, 0.26f, 0.5f)
+        .Box("#4A4A4A", 0.62f, 0.3f, 0.2f, 0.05f, 0.5f)
+        .Picture;
 }

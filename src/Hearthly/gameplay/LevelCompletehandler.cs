@@ -26,8 +26,8 @@ public sealed class LevelCompletehandler : Behaviour
     protected override void OnTriggerEntered(Collider other)
     {
         SceneObject arriving = other.SceneObject;
-        // A walking day ends with her at the goal, a driving day with the car in it.
-        if (!PlayerBodies.Is(other, PlayerBody.Either))
+        // A walking day ends with her at the goal, a driving day with the car in it, the park's with the bike.
+        if (!PlayerBodies.Is(other, PlayerBody.Any))
         {
             return;
         }

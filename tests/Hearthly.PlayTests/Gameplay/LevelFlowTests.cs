@@ -22,7 +22,7 @@ public sealed class LevelFlowTests
         Assert.True(rig.Logged("Analytics: User_Started_family_mode_1"));
         Assert.True(rig.Logged("Hide Banner and Log Screen Event Call Sent"));
         Assert.Equal(1, d.selectedLevel_Prefs);
-        Assert.Equal(13, d.totalLevels!.Count);
+        Assert.Equal(14, d.totalLevels!.Count);
         Assert.True(d.totalLevels[1].ActiveSelf);
         Assert.False(d.totalLevels[0].ActiveSelf);
         Assert.False(d.totalLevels[2].ActiveSelf);
@@ -38,7 +38,7 @@ public sealed class LevelFlowTests
         rig.FrameSeconds = 0.02;
         Gameplay_Script_Handler d = rig.Director;
         Assert.True(rig.Logged(started));
-        Assert.Equal(mode == 0 ? 13 : 7, d.totalLevels!.Count);
+        Assert.Equal(mode == 0 ? 14 : 7, d.totalLevels!.Count);
 
         rig.Seconds(2.95);
         Assert.True(d.loadingScreenObject!.ActiveSelf);
@@ -178,6 +178,7 @@ public sealed class LevelFlowTests
     [InlineData("family-level-10.txt", 20)]
     [InlineData("family-level-11.txt", 20)]
     [InlineData("family-level-12.txt", 20)]
+    [InlineData("family-level-13.txt", 20)]
     [InlineData("family-level-failed.txt", 60)]
     [InlineData("gameplay-buttons.txt", 60)]
     public void TheGameplayScriptsPlayFromAFreshDataFolder(string script, int fps)

@@ -219,7 +219,7 @@ public sealed class ChildGuideTests
         Assert.Equal(carDoor.Transform.Position.X, guide.Ring.Transform.Position.X, 3);
     }
 
-    public static TheoryData<int> FamilyDays() => new(Enumerable.Range(1, 12));
+    public static TheoryData<int> FamilyDays() => new(Enumerable.Range(1, 13));
 
     // Every mark of the day, shown or not yet: it stands on the trigger it is for, and its ring is the trigger's size,
     // so where the ring is drawn is exactly where stepping in counts.

@@ -78,7 +78,7 @@ public sealed class BrandSelectionTests : IDisposable
 
         Assert.Contains(rig.Engine.Log.Entries, e => e.Level == Hearthly.Platform.Diagnostics.LogLevel.Error && e.Message.Contains("brand 4", StringComparison.Ordinal));
         Assert.Equal(MenuPictures.PrivacyDefault, rig.Menu.privacyButton!.GetComponent<Image>()!.Picture!.Name);
-        Assert.Equal(12, rig.Menu.level.Count);
+        Assert.Equal(13, rig.Menu.level.Count);
         rig.OpenLevelScreen(0);
         Assert.True(rig.Menu.level_selection!.ActiveSelf);
     }

@@ -19,7 +19,7 @@ public sealed class LevelSelectionTests
 
         Assert.True(menu.level_selection!.ActiveSelf);
         Assert.False(menu.level_selectionEducational!.ActiveSelf);
-        Assert.Equal(12, menu.level.Count);
+        Assert.Equal(13, menu.level.Count);
         Assert.Equal(6, menu.level_Edu.Count);
         Assert.True(IsOpen(menu.level[0]));
         Assert.All(menu.level.Skip(1), b => Assert.False(IsOpen(b)));
@@ -80,8 +80,8 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(12)]
     [InlineData(13)]
+    [InlineData(14)]
     [InlineData(40)]
     public void WithEveryFamilyLevelOpenTheUnlockVideoIsHidden(int counter)
     {

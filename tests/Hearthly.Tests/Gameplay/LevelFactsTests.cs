@@ -65,7 +65,7 @@ public sealed class LevelFactsTests : IDisposable
     public static TheoryData<string, string> BadFacts => new()
     {
         { "LevelFacts: {start: Picnic, messages: [4]}", "`Picnic` is not one of Nothing, OnFoot, Walk, Flyover" },
-        { "LevelFacts: {start: OnFoot, messages: [4, 36]}", "`LevelFacts.messages`: 36 is no entry of `Gameplay_Script_Handler.secObjective` (0 to 35, or -1 for none)" },
+        { "LevelFacts: {start: OnFoot, messages: [4, 38]}", "`LevelFacts.messages`: 38 is no entry of `Gameplay_Script_Handler.secObjective` (0 to 37, or -1 for none)" },
         { "LevelFacts: {start: OnFoot, messages: [-2]}", "`LevelFacts.messages`: -2 is no entry of `Gameplay_Script_Handler.secObjective`" },
     };
 

@@ -12,9 +12,9 @@ namespace Hearthly.Frontend.Art;
 /// </summary>
 public sealed class DayPictures : IAssetProvider
 {
-    public const int FamilyDays = 12;
+    public const int FamilyDays = 13;
     public const int EducationGames = 6;
-    public const int Messages = 36;
+    public const int Messages = 38;
 
     public static string Family(int level) => "days/family/" + Two(level);
 
@@ -38,6 +38,7 @@ public sealed class DayPictures : IAssetProvider
             () => Card("#E6F0FF").Place(Things.Dad(), 0.06f, 0.18f, 0.44f, 0.64f).Place(Things.Shirt(), 0.52f, 0.24f, 0.42f, 0.52f).Picture,
             () => Card("#FFEFF5").Place(Things.Cake(), 0.1f, 0.34f, 0.52f, 0.52f).Place(Things.Balloon("#FF8FA3"), 0.6f, 0.08f, 0.2f, 0.5f).Place(Things.Balloon("#8EC5FF"), 0.76f, 0.14f, 0.2f, 0.5f).Picture,
             () => Card("#FFF0E0").Place(Things.Grill(), 0.14f, 0.14f, 0.72f, 0.72f).Picture,
+            () => Card("#FFF2FB").Place(Things.SuperMum(), 0.04f, 0.06f, 0.5f, 0.6f).Place(Things.Bike(), 0.46f, 0.46f, 0.5f, 0.5f).Place(Things.Ring(), 0.56f, 0.04f, 0.36f, 0.36f).Picture,
         ];
         Func<Picture>[] education =
         [
@@ -56,6 +57,13 @@ public sealed class DayPictures : IAssetProvider
         {
             assets.RegisterFactory(Education(i + 1), education[i]);
         }
+        // The park day's own pictures: its big super-mum button, the soap bubbles, their pop and the aim.
+        assets.RegisterFactory("days/super-mum", () => Card("#FFF2FB").Place(Things.SuperMum(), 0.1f, 0.08f, 0.8f, 0.84f).Picture);
+        assets.RegisterFactory("days/bubble-1", () => Things.Bubble("#BFE6FF"));
+        assets.RegisterFactory("days/bubble-2", () => Things.Bubble("#FFD6EC"));
+        assets.RegisterFactory("days/bubble-3", () => Things.Bubble("#D8F5C8"));
+        assets.RegisterFactory("days/confetti", Things.Confetti);
+        assets.RegisterFactory("days/aim", Things.Aim);
         Func<Picture>[] messages = MessagePictures();
         for (int i = 0; i < messages.Length; i++)
         {
@@ -105,6 +113,8 @@ public sealed class DayPictures : IAssetProvider
             () => One("#FFF0E0", Things.Grill()),
             () => Card("#FFE3B8").Place(Things.Grill(), 0.02f, 0.28f, 0.4f, 0.44f).Place(Things.Arrow(), 0.42f, 0.38f, 0.16f, 0.2f).Place(Things.Kid(), 0.58f, 0.2f, 0.38f, 0.6f).Picture,
             () => Card("#FFE9F0").Place(Things.Heart(), 0.14f, 0.14f, 0.72f, 0.72f).Picture,
+            () => Card("#E3F4FF").Place(Things.Bubble("#BFE6FF"), 0.06f, 0.3f, 0.4f, 0.4f).Place(Things.Bubble("#FFD6EC"), 0.5f, 0.1f, 0.4f, 0.4f).Place(Things.Confetti(), 0.5f, 0.52f, 0.42f, 0.42f).Picture,
+            () => Card("#FFF2FB").Place(Things.Bike(), 0.04f, 0.34f, 0.5f, 0.5f).Place(Things.Arrow(), 0.5f, 0.44f, 0.16f, 0.2f).Place(Things.Ring(), 0.62f, 0.36f, 0.34f, 0.42f).Picture,
         ];
     }
 
