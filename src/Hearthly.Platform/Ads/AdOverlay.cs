@@ -7,7 +7,9 @@ namespace Hearthly.Platform.Ads;
 
 /// <summary>
 /// The full-window "ad" of the stand-in networks: a friendly animated card for Hearthly itself, clearly
-/// labelled "Ad", with a countdown and a close button that appears after the close delay. It shows
+/// labelled "Ad", with a countdown and a close button that appears after the close delay. The words come with
+/// pictures for a child who cannot read them: a clock ring that empties with the countdown, a star for the
+/// reward earned, and a cross on the close button. It shows
 /// nothing of the network behind it (that is for the log, not for a child) and promises only what the
 /// game has: the house, the family and the jobs of its days. It is made of
 /// scene objects on a canvas above everything, so scripts and the window see the same thing; while it is
@@ -28,6 +30,9 @@ public sealed class AdOverlay
     private SceneObject? _root;
     private SceneObject? _close;
     private Text? _countdown;
+    private SceneObject? _clock;
+    private Image? _clockFill;
+    private SceneObject? _star;
     private UiRect? _card;
     private UiRect? _heart;
     private IShownAd? _ad;
@@ -199,6 +204,10 @@ public sealed class AdOverlay
     private void UpdateCountdown()
     {
         float target = Length;
+        // The ring empties smoothly over the whole wait; the words change once a second.
+        _clockFill!.FillAmount = target <= 0f ? 0f : Math.Clamp(1f - Elapsed / target, 0f, 1f);
+        _clock!.SetActive(!WatchedToEnd);
+        _star!.SetActive(WatchedToEnd && IsRewarded);
         int number = WatchedToEnd ? 0 : Math.Clamp((int)MathF.Ceiling(target - Elapsed - TimeEpsilon), 1, 99);
         if (number == _shownNumber)
         {
@@ -266,8 +275,18 @@ public sealed class AdOverlay
         SceneObject message = Child(card, "Message", "top", new Vector2(0f, 252f), new Vector2(540f, 70f));
         Label(message, "Help the family at home: drive, wash, plant and tidy up!", 26f, new Color(0.3f, 0.22f, 0.18f), bold: false);
 
-        SceneObject countdown = Child(card, "Countdown", "bottom", new Vector2(0f, -28f), new Vector2(540f, 44f));
+        // The countdown's line, its picture on the left: the clock ring while she waits, the star once earned.
+        SceneObject countdown = Child(card, "Countdown", "bottom", new Vector2(36f, -28f), new Vector2(468f, 44f));
         _countdown = Label(countdown, string.Empty, 30f, new Color(0.2f, 0.45f, 0.7f), bold: true);
+        _clock = Child(card, "Clock", "bottom-left", new Vector2(44f, -20f), new Vector2(60f, 60f));
+        Picture(_clock, ClockRingPicture());
+        SceneObject fill = Child(_clock, "Fill", "stretch", Vector2.Zero, Vector2.Zero);
+        _clockFill = Picture(fill, ClockFillPicture());
+        _clockFill.FillMethod = FillMethod.Radial;
+        SceneObject face = Child(_clock, "Face", "stretch", Vector2.Zero, Vector2.Zero);
+        Picture(face, ClockFacePicture());
+        _star = Child(card, "Star", "bottom-left", new Vector2(44f, -20f), new Vector2(60f, 60f));
+        Picture(_star, StarPicture());
 
         _close = Child(_root, "Close", "top-right", new Vector2(-24f, 24f), new Vector2(160f, 64f));
         Image closeImage = _close.AddComponent<Image>();
@@ -275,7 +294,10 @@ public sealed class AdOverlay
         closeImage.CornerRadius = 32f;
         Button close = _close.AddComponent<Button>();
         close.OnClick.AddListener(Close);
-        Label(_close, "Close", 30f, new Color(0.25f, 0.2f, 0.3f), bold: true);
+        SceneObject cross = Child(_close, "Cross", "left", new Vector2(14f, 0f), new Vector2(40f, 40f));
+        Picture(cross, CrossPicture());
+        SceneObject closeLabel = Child(_close, "Label", "stretch", new Vector2(24f, 0f), Vector2.Zero);
+        Label(closeLabel, "Close", 30f, new Color(0.25f, 0.2f, 0.3f), bold: true);
         _close.SetActive(false);
         Engine.KeepAcrossSceneLoads(_root);
     }
@@ -291,6 +313,14 @@ public sealed class AdOverlay
             rect.Size = size;
         }
         return obj;
+    }
+
+    private static Image Picture(SceneObject obj, Picture picture)
+    {
+        Image image = obj.AddComponent<Image>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static Text Label(SceneObject obj, string value, float size, Color color, bool bold)
@@ -311,6 +341,58 @@ public sealed class AdOverlay
         p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = new Color(0.55f, 0.36f, 0.24f), Area = new Rect(0.43f, 0.66f, 0.16f, 0.32f), Roundness = 0.3f });
         p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = new Color(0.6f, 0.84f, 0.98f), Area = new Rect(0.24f, 0.55f, 0.14f, 0.14f), Roundness = 0.2f });
         p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = new Color(0.6f, 0.84f, 0.98f), Area = new Rect(0.64f, 0.55f, 0.14f, 0.14f), Roundness = 0.2f });
+        return p;
+    }
+
+    private static readonly Color Ink = new(0.25f, 0.2f, 0.3f);
+
+    /// <summary>The clock's rim: a pale disc the time left is drawn over.</summary>
+    internal static Picture ClockRingPicture()
+    {
+        var p = new Picture { Name = "ad/clock-ring", NativeWidth = 60f, NativeHeight = 60f };
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = new Color(0.82f, 0.9f, 0.98f), Secondary = new Color(0.2f, 0.45f, 0.7f) });
+        return p;
+    }
+
+    /// <summary>The time left: a blue disc the overlay shows as a slice that shrinks to nothing.</summary>
+    internal static Picture ClockFillPicture()
+    {
+        var p = new Picture { Name = "ad/clock-fill", NativeWidth = 60f, NativeHeight = 60f };
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = new Color(0.3f, 0.6f, 0.9f) });
+        return p;
+    }
+
+    /// <summary>The face inside the ring, with two hands: the ring round it reads as a clock running down.</summary>
+    internal static Picture ClockFacePicture()
+    {
+        var p = new Picture { Name = "ad/clock-face", NativeWidth = 60f, NativeHeight = 60f };
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = Color.White, Area = new Rect(0.2f, 0.2f, 0.6f, 0.6f) });
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = Ink, Area = new Rect(0.46f, 0.28f, 0.08f, 0.26f), Roundness = 0.5f });
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.RoundedRect, Color = Ink, Area = new Rect(0.46f, 0.46f, 0.2f, 0.08f), Roundness = 0.5f });
+        return p;
+    }
+
+    /// <summary>The reward: a big gold star.</summary>
+    internal static Picture StarPicture()
+    {
+        var p = new Picture { Name = "ad/star", NativeWidth = 60f, NativeHeight = 60f };
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.Star, Color = new Color(1f, 0.85f, 0.29f), Secondary = new Color(0.94f, 0.63f, 0.13f), Roundness = 0f });
+        return p;
+    }
+
+    /// <summary>The close cross: two thick strokes, each a row of round dots from corner to corner.</summary>
+    internal static Picture CrossPicture()
+    {
+        var p = new Picture { Name = "ad/cross", NativeWidth = 40f, NativeHeight = 40f };
+        p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = new Color(0.91f, 0.38f, 0.48f) });
+        const int Dots = 9;
+        const float Dot = 0.2f;
+        for (int i = 0; i < Dots; i++)
+        {
+            float t = 0.2f + (0.6f - Dot) * i / (Dots - 1);
+            p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = Color.White, Area = new Rect(t, t, Dot, Dot) });
+            p.Layers.Add(new PictureLayer { Shape = PictureShape.Circle, Color = Color.White, Area = new Rect(t, 0.8f - Dot - (t - 0.2f), Dot, Dot) });
+        }
         return p;
     }
 

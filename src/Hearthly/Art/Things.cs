@@ -52,16 +52,20 @@ public static class Things
         .Circle("#4AB3E8", 0.78f, 0.74f, 0.12f, 0.12f)
         .Picture;
 
+    /// <summary>A blue plate with a fried egg: the blue rim and a dark edge keep it clear on a pale card.</summary>
     public static Picture Plate() => New()
-        .Ellipse("#FFFFFF", 0.04f, 0.3f, 0.92f, 0.56f)
-        .Ellipse("#E6DCCF", 0.2f, 0.4f, 0.6f, 0.36f)
-        .Ellipse("#FFFFFF", 0.3f, 0.42f, 0.36f, 0.26f)
-        .Circle("#FFC83D", 0.4f, 0.46f, 0.16f, 0.16f)
+        .Ellipse("#2F5E8E", 0.02f, 0.27f, 0.96f, 0.62f)
+        .Ellipse("#5B9BD5", 0.04f, 0.3f, 0.92f, 0.56f)
+        .Ellipse("#CFE4F7", 0.16f, 0.38f, 0.68f, 0.4f)
+        .Ellipse("#FFFFFF", 0.28f, 0.42f, 0.4f, 0.3f)
+        .Circle("#FFB000", 0.4f, 0.47f, 0.17f, 0.17f, "#D98200")
         .Picture;
 
+    /// <summary>A brown egg with a dark edge, so it stands out on a cream card.</summary>
     public static Picture Egg() => New()
-        .Ellipse("#FFF6E6", 0.24f, 0.1f, 0.52f, 0.8f)
-        .Ellipse("#F2E2C8", 0.3f, 0.56f, 0.4f, 0.26f)
+        .Ellipse(Ink, 0.2f, 0.06f, 0.6f, 0.88f)
+        .Ellipse("#E3A66B", 0.24f, 0.1f, 0.52f, 0.8f)
+        .Ellipse("#F3C99A", 0.32f, 0.2f, 0.2f, 0.28f)
         .Picture;
 
     public static Picture Baby() => New()
@@ -231,6 +235,19 @@ public static class Things
         .Box("#C98A52", 0.3f, 0.34f, 0.05f, 0.4f, 0.3f)
         .Box("#C98A52", 0.48f, 0.34f, 0.05f, 0.4f, 0.3f)
         .Box("#C98A52", 0.66f, 0.34f, 0.05f, 0.4f, 0.3f)
+        .Picture;
+
+    /// <summary>The living room's blue sofa with two cushions: "in the living room".</summary>
+    public static Picture Sofa() => New()
+        .Box("#3F6FB0", 0.04f, 0.3f, 0.92f, 0.5f, 0.3f)
+        .Box("#6FA3E0", 0.12f, 0.36f, 0.76f, 0.28f, 0.3f)
+        .Box("#FFB347", 0.18f, 0.4f, 0.22f, 0.2f, 0.3f)
+        .Box("#FF8FA3", 0.6f, 0.4f, 0.22f, 0.2f, 0.3f)
+        .Box("#3F6FB0", 0.02f, 0.5f, 0.16f, 0.34f, 0.3f)
+        .Box("#3F6FB0", 0.82f, 0.5f, 0.16f, 0.34f, 0.3f)
+        .Box("#5B9BD5", 0.14f, 0.62f, 0.72f, 0.18f, 0.3f)
+        .Box(Ink, 0.12f, 0.84f, 0.08f, 0.1f, 0.2f)
+        .Box(Ink, 0.8f, 0.84f, 0.08f, 0.1f, 0.2f)
         .Picture;
 
     /// <summary>The family table with a chair on each side: "sit down together".</summary>

@@ -114,6 +114,48 @@ public sealed class StandInNetworkTests
         Assert.Same(play, engine.Ui.HitTest(centre)!.SceneObject);
     }
 
+    // The card's words come with pictures for a child who cannot read them: a clock ring that empties while
+    // she waits, a star for a reward earned (none for a plain ad's thanks), a cross on the close button.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCountdownTheRewardAndCloseEachHaveAPicture(bool rewarded)
+    {
+        (Engine engine, AdNetworks ads) = NewNetworks();
+        if (rewarded)
+        {
+            LoadedRewarded(engine, ads).Show();
+        }
+        else
+        {
+            InterstitialAd plain = ads.Primary.CreateInterstitial(PrimaryAdNetwork.TestInterstitialUnitId);
+            plain.LoadAd(new AdRequest());
+            engine.Run(31);
+            plain.Show();
+        }
+        Transform card = ads.Overlay.Root!.Transform.Find("Card")!;
+        SceneObject clock = card.Find("Clock")!.SceneObject;
+        SceneObject star = card.Find("Star")!.SceneObject;
+        Image fill = clock.Transform.Find("Fill")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(FillMethod.Radial, fill.FillMethod);
+        Assert.True(clock.ActiveSelf);
+        Assert.False(star.ActiveSelf);
+        Assert.Equal(1f, fill.FillAmount, 0.02f);
+
+        engine.Run(150);
+        Assert.True(clock.ActiveSelf);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+
+        engine.Run(152);
+        Assert.False(clock.ActiveSelf);
+        Assert.Equal(rewarded, star.ActiveSelf);
+        Assert.StartsWith(rewarded ? "Reward earned!" : "Thanks", ads.Overlay.CountdownText, StringComparison.Ordinal);
+        Assert.True(ads.Overlay.CloseButtonVisible);
+        Picture cross = ads.Overlay.CloseButton!.Transform.Find("Cross")!.SceneObject.GetComponent<Image>()!.Picture!;
+        Assert.True(cross.Layers.Count > 2);
+        Assert.Equal("Close", ads.Overlay.CloseButton.GetComponentInChildren<Text>()!.Value);
+    }
+
     [Theory]
     [InlineData(5 * 60 + 1, true)]
     [InlineData(4 * 60, false)]

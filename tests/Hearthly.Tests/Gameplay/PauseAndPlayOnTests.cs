@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hearthly.Gameplay;
+using Hearthly.Platform.Motion;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Tests.Gameplay;
@@ -26,6 +28,10 @@ public sealed class PauseAndPlayOnTests
         Gameplay_Script_Handler d = rig.Director;
         rig.Seconds(5);
         Assert.True(d.thirdPersonPlayerCam!.ActiveInHierarchy);
+        // Up at the front door (inside it on day 1, on the path on day 3): the door button is there to keep.
+        Assert.DoesNotContain(ShownButtons(rig), IsDoorButton);
+        PlayerBodies.FindControlled(rig.Engine)!.Teleport(new Vector3(-3, 0, level == 1 ? -5.3f : -6.9f));
+        rig.Frames(3);
         if (holdingTheHose)
         {
             d.sprayWater_ON();

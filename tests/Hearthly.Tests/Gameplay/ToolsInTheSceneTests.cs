@@ -125,6 +125,9 @@ public sealed class ToolsInTheSceneTests
         SceneObject door = rig.Engine.FindByPath("GameplayUI/Buttons1/DoorButton")!;
         SceneObject tools = rig.Engine.FindByPath("GameplayUI/Buttons1/Tools")!;
         CarController car = d.playerCar!.GetComponentInChildren<CarController>(includeInactive: true)!;
+        // By the car, far from any door, there is no door button; up it comes as if she stood at the door.
+        Assert.False(door.ActiveSelf);
+        door.SetActive(true);
         Assert.True(door.ActiveInHierarchy && tools.ActiveInHierarchy);
 
         car.CanControl = true;

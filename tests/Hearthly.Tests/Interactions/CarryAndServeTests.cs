@@ -177,7 +177,7 @@ public sealed class CarryAndServeTests
     }
 
     [Fact]
-    public void HerHandsReachingIntoAPickUpVolumeShowItsButtonAndAnythingLeavingHidesIt()
+    public void HerHandsReachingIntoAPickUpVolumeShowItsButtonUntilTheyLeave()
     {
         var rig = new Rig();
         SceneObject button = rig.Make("GrabButton", active: false);
@@ -203,8 +203,24 @@ public sealed class CarryAndServeTests
         hands.Transform.Position = new Vector3(0.2f, 1, 4);
         rig.Frames(3);
         Assert.True(button.ActiveSelf);
-        // The untagged one leaving hides it too, though her hands are still there.
+        // Something else walking out (her body, the dish, a neighbour) leaves it: her hands are still there.
         stranger.Transform.Position = new Vector3(10, 1, 0);
+        rig.Frames(3);
+        Assert.True(button.ActiveSelf);
+        hands.Transform.Position = new Vector3(-10, 1, 0);
+        rig.Frames(3);
+        Assert.False(button.ActiveSelf);
+        // The volume put away and brought back hears her hands come in again.
+        hands.Transform.Position = new Vector3(0.2f, 1, 4);
+        rig.Frames(3);
+        Assert.True(button.ActiveSelf);
+        spot.SetActive(false);
+        button.SetActive(false);
+        rig.Frames(2);
+        spot.SetActive(true);
+        rig.Frames(3);
+        Assert.True(button.ActiveSelf);
+        hands.Transform.Position = new Vector3(-10, 1, 0);
         rig.Frames(3);
         Assert.False(button.ActiveSelf);
     }

@@ -263,6 +263,53 @@ public sealed class SmallBehaviourTests
         Assert.Equal(5, GameConstants.doorNo);
     }
 
+    // Who walks into the volume by a door, and whether the door is still shut: the button is up only for her
+    // on foot at a shut door, and the house she stands at is the one it opens, bump or no bump.
+    [Theory]
+    [InlineData("mother", true, true)]
+    [InlineData("mother", false, false)]
+    [InlineData("neighbour", true, false)]
+    [InlineData("car", true, false)]
+    public void TheDoorButtonIsUpOnlyWhileSheStandsByAShutDoor(string who, bool shut, bool shown)
+    {
+        var rig = new Rig();
+        Gameplay_Script_Handler director = rig.Make("Director").AddComponent<Gameplay_Script_Handler>();
+        director.DoorOpenBtn = rig.Make("DoorButton", active: false);
+        SceneObject houses = rig.Make("Houses");
+        rig.Make("Ours", houses);
+        SceneObject entrance = rig.Make("Entrance", rig.Make("Theirs", houses));
+        // The solid door stands well away, so nothing here is a bump: only the volume can choose the house.
+        SceneObject door = Volume(rig, "Door", new Vector3(40, 0, 0), trigger: !shut, parent: entrance);
+        SceneObject zone = Volume(rig, "DoorButtonZone", Vector3.Zero);
+        zone.AddComponent<DoorButtonZone>().door = door;
+        SceneObject body = who switch
+        {
+            "mother" => Walker(rig, true).SceneObject,
+            "neighbour" => Walker(rig, false).SceneObject,
+            _ => TestBodies.Car(rig.Make("Car")).SceneObject,
+        };
+        if (who == "car")
+        {
+            body.Tag = PlayerBodies.PlayerTag;
+            body.GetComponent<CarController>()!.CanControl = true;
+        }
+        body.Transform.Position = new Vector3(0, 0, -20);
+        GameConstants.HouseNo = 0;
+        rig.Go();
+        rig.Frames(2);
+        Assert.False(director.DoorOpenBtn.ActiveSelf);
+
+        body.Transform.Position = Vector3.Zero;
+        rig.Frames(3);
+        Assert.Equal(shown, director.DoorOpenBtn.ActiveSelf);
+        Assert.Equal(shown ? 1 : 0, GameConstants.HouseNo);
+
+        // Walking away takes the button with her.
+        body.Transform.Position = new Vector3(0, 0, -20);
+        rig.Frames(3);
+        Assert.False(director.DoorOpenBtn.ActiveSelf);
+    }
+
     [Fact]
     public void BumpingIntoTheNeighboursDoorMakesTheDoorButtonOpenThatHouse()
     {

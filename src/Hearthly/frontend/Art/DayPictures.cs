@@ -34,7 +34,7 @@ public sealed class DayPictures : IAssetProvider
             () => Card("#EAF2FF").Place(Things.School(), 0.46f, 0.12f, 0.5f, 0.6f).Place(Things.Car(), 0.04f, 0.44f, 0.46f, 0.46f).Picture,
             () => Card("#E7F7E3").Place(Things.Flower(), 0.06f, 0.16f, 0.44f, 0.7f).Place(Things.WateringCan(), 0.5f, 0.3f, 0.44f, 0.44f).Picture,
             () => Card("#FFF0E0").Place(Things.Bag(), 0.1f, 0.2f, 0.5f, 0.6f).Place(Things.Apple(), 0.6f, 0.42f, 0.3f, 0.3f).Picture,
-            () => Card("#F0EAFF").Place(Things.Vacuum(), 0.12f, 0.12f, 0.5f, 0.74f).Place(Things.Star(), 0.62f, 0.16f, 0.26f, 0.26f).Picture,
+            () => Card("#F0EAFF").Place(Things.Vacuum(), 0.04f, 0.12f, 0.44f, 0.74f).Place(Things.Sofa(), 0.46f, 0.4f, 0.5f, 0.44f).Place(Things.Star(), 0.66f, 0.08f, 0.26f, 0.26f).Picture,
             () => Card("#E6F0FF").Place(Things.Dad(), 0.06f, 0.18f, 0.44f, 0.64f).Place(Things.Shirt(), 0.52f, 0.24f, 0.42f, 0.52f).Picture,
             () => Card("#FFEFF5").Place(Things.Cake(), 0.1f, 0.34f, 0.52f, 0.52f).Place(Things.Balloon("#FF8FA3"), 0.6f, 0.08f, 0.2f, 0.5f).Place(Things.Balloon("#8EC5FF"), 0.76f, 0.14f, 0.2f, 0.5f).Picture,
             () => Card("#FFF0E0").Place(Things.Grill(), 0.14f, 0.14f, 0.72f, 0.72f).Picture,
