@@ -158,10 +158,19 @@ public sealed class WorldInCode : IDisposable
         Frames(3);
         screen.SetActive(false);
         Frames(3);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        // Longer than the UI's round of forgetting, and more than it waits after a text was last seen.
-        Frames(300);
-        CheckFailedException.UnlessEqual(0L, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, "bytes allocated while forgetting the texts");
+        // Two spells, each longer than the UI's round of forgetting and than it waits after a text was last seen, so
+        // each holds a round. Forgetting that allocates does so in both; start-up work that lands once on this thread
+        // (a tune finished on its worker and handed over, slower under load) can fall into one, and is not this check's.
+        long first = AllocatedOver(300);
+        long second = AllocatedOver(300);
+        CheckFailedException.UnlessEqual(0L, Math.Min(first, second), $"bytes allocated while forgetting the texts (spells of {first} and {second})");
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     // A one-shot ends, a loop comes round, a stop silences, a new play starts again.
