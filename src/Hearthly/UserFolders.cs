@@ -34,7 +34,7 @@ public sealed record UserFolders(string Settings, string Logs)
 
     private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    // The base directory specification ignores a relative value: it is treated as unset.
+    // The XDG folder rules ignore a relative value: it is treated as unset.
     private static string Xdg(Func<string, string?> environment, string variable, string home, string fallback)
     {
         string? value = environment(variable);
