@@ -18,7 +18,7 @@ internal sealed class ViewCutaway
     // Sight lines stop this short of the body: what she holds or stands on is hers, not in the way.
     private const float BodyMargin = 0.35f;
 
-    private const int PointCount = 3;
+    private const int PointCount = BodySightLines.Count;
 
     private readonly DrawnShapes _shapes = new();
     private readonly List<Cut> _cut = new(64);
@@ -43,17 +43,7 @@ internal sealed class ViewCutaway
         _view = view;
         _camera = view.Position;
         _now = engine.Time.RealTime;
-        float height = high.Y - low.Y;
-        Vector3 centre = (low + high) * 0.5f;
-        _points[0] = new Vector3(centre.X, low.Y + height * 0.9f, centre.Z);
-        _points[1] = new Vector3(centre.X, low.Y + height * 0.55f, centre.Z);
-        _points[2] = new Vector3(centre.X, low.Y + height * 0.1f, centre.Z);
-        for (int i = 0; i < PointCount; i++)
-        {
-            Vector3 to = _points[i] - _camera;
-            float length = to.Length();
-            _points[i] = length > BodyMargin ? _camera + to * ((length - BodyMargin) / length) : _camera;
-        }
+        BodySightLines.Find(low, high, _camera, BodyMargin, _points, _points);
         IReadOnlyList<SceneObject> roots = engine.Roots;
         for (int i = 0; i < roots.Count; i++)
         {

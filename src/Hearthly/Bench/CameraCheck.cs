@@ -26,7 +26,7 @@ public sealed class CameraCheck
     /// <summary>A hidden spell longer than this loses her for a child.</summary>
     public const double StreakLimitSeconds = 0.3;
 
-    private const int PointCount = 3;
+    private const int PointCount = BodySightLines.Count;
 
     private readonly Engine _engine;
     private readonly Vector3[] _points = new Vector3[PointCount];
@@ -124,17 +124,7 @@ public sealed class CameraCheck
             _bodyMin = body.Transform.Position - new Vector3(0.3f, 0f, 0.3f);
             _bodyMax = body.Transform.Position + new Vector3(0.3f, 1.7f, 0.3f);
         }
-        Vector3 centre = (_bodyMin + _bodyMax) * 0.5f;
-        float height = _bodyMax.Y - _bodyMin.Y;
-        _points[0] = new Vector3(centre.X, _bodyMin.Y + height * 0.9f, centre.Z);
-        _points[1] = new Vector3(centre.X, _bodyMin.Y + height * 0.55f, centre.Z);
-        _points[2] = new Vector3(centre.X, _bodyMin.Y + height * 0.1f, centre.Z);
-        for (int i = 0; i < PointCount; i++)
-        {
-            Vector3 to = _points[i] - _camera;
-            float length = to.Length();
-            _ends[i] = length > BodyMargin ? _camera + to * ((length - BodyMargin) / length) : _camera;
-        }
+        BodySightLines.Find(_bodyMin, _bodyMax, _camera, BodyMargin, _points, _ends);
         IReadOnlyList<SceneObject> roots = _engine.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
