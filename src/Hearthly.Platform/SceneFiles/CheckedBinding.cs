@@ -4,11 +4,11 @@ using Hearthly.Platform.UI;
 namespace Hearthly.Platform.SceneFiles;
 
 /// <summary>A checked control binding; its target object is mapped when the scene is built.</summary>
-internal sealed class BindingSpec
+internal sealed class CheckedBinding
 {
     private readonly UiBinding _checked;
 
-    public BindingSpec(Type type, MethodInfo method, object? argument, bool hasArgument, ObjectDef? target)
+    public CheckedBinding(Type type, MethodInfo method, object? argument, bool hasArgument, ObjectDef? target)
     {
         _checked = new UiBinding(type, method, argument, hasArgument);
         Target = target;

@@ -93,11 +93,11 @@ internal sealed class SceneCompiler
     {
         if (member.Type == typeof(UiEvent))
         {
-            List<BindingSpec> bindings = CompileBindings(node, file, owner);
+            List<CheckedBinding> bindings = CompileBindings(node, file, owner);
             return (c, ctx) =>
             {
                 var ev = (UiEvent)member.Get(c)!;
-                foreach (BindingSpec b in bindings)
+                foreach (CheckedBinding b in bindings)
                 {
                     ev.Bindings.Add(b.Build(ctx));
                 }
@@ -120,9 +120,9 @@ internal sealed class SceneCompiler
 
     // ---- control bindings -----------------------------------------------------------------
 
-    private List<BindingSpec> CompileBindings(YamlNode node, string file, ObjectDef owner)
+    private List<CheckedBinding> CompileBindings(YamlNode node, string file, ObjectDef owner)
     {
-        var list = new List<BindingSpec>();
+        var list = new List<CheckedBinding>();
         IEnumerable<YamlNode> items = node is YamlSequenceNode seq ? seq.Children : new[] { node };
         foreach (YamlNode item in items)
         {
@@ -131,7 +131,7 @@ internal sealed class SceneCompiler
         return list;
     }
 
-    internal BindingSpec CompileBinding(string text, string file, int line, ObjectDef? owner)
+    internal CheckedBinding CompileBinding(string text, string file, int line, ObjectDef? owner)
     {
         if (!OperationReference.TryParse(text, out OperationReference? reference, out string? error))
         {
@@ -159,6 +159,6 @@ internal sealed class SceneCompiler
             }
         }
         bool hasArg = bound.Arguments.Length == 1;
-        return new BindingSpec(type, method, hasArg ? bound.Arguments[0] : null, hasArg, target);
+        return new CheckedBinding(type, method, hasArg ? bound.Arguments[0] : null, hasArg, target);
     }
 }

@@ -16,7 +16,7 @@ namespace Hearthly.Tests.Platform;
 /// refused with one line and the game goes on. A pipe or a device is the case that used to hang or fill the
 /// memory, so each read runs on a task with a generous wait as a guard, never as a measure of speed.
 /// </summary>
-public sealed class SpecialFileTests : IDisposable
+public sealed class NonRegularFileTests : IDisposable
 {
     private readonly TempFolder _dir = new("hearthly-special-");
 
