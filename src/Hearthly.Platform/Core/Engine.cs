@@ -40,6 +40,7 @@ public sealed partial class Engine
         Links = options.Links ?? new RecordingLinkOpener();
         Assets = options.Assets ?? new AssetRegistry();
         Random = new Random(options.Seed);
+        WallClock = options.WallClock ?? TimeProvider.System;
         _errors = new ErrorReporter(Log);
         Startup = options.Startup ?? new StartupTimeline(0);
     }
@@ -81,6 +82,12 @@ public sealed partial class Engine
     public ILinkOpener Links { get; set; }
 
     public AssetRegistry Assets { get; }
+
+    /// <summary>
+    /// The calendar and the time of day, for what follows the days of the week rather than frames (how long was
+    /// played today). Frame timing stays in <see cref="Time"/>; tests put a clock of their own here.
+    /// </summary>
+    public TimeProvider WallClock { get; set; }
 
     /// <summary>The one random source of the game, seeded by the command line.</summary>
     public Random Random { get; }

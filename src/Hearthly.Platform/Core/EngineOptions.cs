@@ -18,6 +18,9 @@ public sealed class EngineOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>The calendar and the time of day; null is the computer's own clock.</summary>
+    public TimeProvider? WallClock { get; init; }
+
     /// <summary>The time to the first frame, begun when the program started; null starts one with the engine.</summary>
     public Diagnostics.StartupTimeline? Startup { get; init; }
 }

@@ -27,13 +27,13 @@ public sealed partial class Menus_Script_Handler
         ShowSumsStep();
     }
 
-    /// <summary>The settings' three sums buttons (little, middle, big), lit when chosen.</summary>
+    /// <summary>The corner's three sums buttons (little, middle, big), lit and ticked when chosen.</summary>
     public List<Image> sumsButtons = new();
 
     public Color sumsChosen = new(1f, 0.83f, 0.42f);
     public Color sumsNotChosen = new(0.9f, 0.87f, 0.83f);
 
-    /// <summary>0 little, 1 middle, 2 big: how hard the quiz's sums are, a grown-up's choice.</summary>
+    /// <summary>0 little, 1 middle, 2 big: how hard the quiz's sums are, a grown-up's choice (in the corner, behind the gate).</summary>
     public void changeSums_Settings(int step)
     {
         ClickSound();
@@ -41,25 +41,9 @@ public sealed partial class Menus_Script_Handler
         {
             return;
         }
-        GrownUpsGate? gate = Engine.FindFirst<GrownUpsGate>();
-        if (gate == null)
-        {
-            Engine.Log.Error("The sums cannot be changed: there is no grown-ups' gate on this screen");
-            return;
-        }
-        gate.Ask(() =>
-        {
-            Engine.Prefs.SetInt(PrefKeys.SumsStep, step);
-            ShowSumsStep();
-        }, SumsNote((SumStep)step));
+        Engine.Prefs.SetInt(PrefKeys.SumsStep, step);
+        ShowSumsStep();
     }
-
-    private static string SumsNote(SumStep step) => step switch
-    {
-        SumStep.Little => "Sums: adding up to 5, with dots to count.",
-        SumStep.Big => "Sums: numbers up to 19, with times.",
-        _ => "Sums: adding and taking away up to 10.",
-    };
 
     private void ShowSumsStep()
     {
@@ -69,6 +53,8 @@ public sealed partial class Menus_Script_Handler
             if (sumsButtons[i] != null)
             {
                 sumsButtons[i].Color = i == chosen ? sumsChosen : sumsNotChosen;
+                // The chosen step's tick shows it by shape too, not by its tint alone.
+                sumsButtons[i].Transform.Find("Mark")?.SceneObject.SetActive(i == chosen);
             }
         }
     }

@@ -33,7 +33,7 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>Play has started (the objective dialog was confirmed), is not paused, hidden by a dialog or ended.</summary>
-    private bool IsPlaying =>
+    internal bool IsPlaying =>
         !level_complete_or_fail_event
         && Engine.Time.TimeScale >= 1f
         && !IsShown(objective_dailoug)

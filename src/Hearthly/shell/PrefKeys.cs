@@ -58,6 +58,27 @@ public static class PrefKeys
     /// <summary>0: the spoken lines are silent (their subtitles still show); 1 or absent: they are heard.</summary>
     public const string Voice = "Voice";
 
+    /// <summary>Minutes of play a day (15, 30, 45 or 60); 0 or absent: no limit.</summary>
+    public const string PlayTimeLimit = "PlayTimeLimit";
+
+    /// <summary>The day <see cref="PlayTimeSeconds"/> counts, as yyyy-MM-dd on this computer's calendar.</summary>
+    public const string PlayTimeDay = "PlayTimeDay";
+
+    /// <summary>Whole seconds played on <see cref="PlayTimeDay"/>.</summary>
+    public const string PlayTimeSeconds = "PlayTimeSeconds";
+
+    /// <summary>The play buttons' size in percent: 100 (also when absent), 125 or 150.</summary>
+    public const string ButtonSize = "ButtonSize";
+
+    /// <summary>1: the move pad on the right and the buttons on the left; 0 or absent: the other way round.</summary>
+    public const string LeftHanded = "LeftHanded";
+
+    /// <summary>1: the guide's rings and the answers' marks carry patterns and colours that stay apart in every colour vision.</summary>
+    public const string ColourSafe = "ColourSafe";
+
+    /// <summary>1: the camera's flights are short and nothing shakes the view.</summary>
+    public const string CalmCamera = "CalmCamera";
+
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";

@@ -11,6 +11,7 @@ public sealed class GameAudioProvider : IAssetProvider
     // start-up scene names both; they are made on a worker thread so the first frame does not wait for them.
     private static readonly Lazy<AudioClip> _menuTune = new(() => Aside(GameClips.MenuTuneSeconds, GameClips.MenuTune));
     private static readonly Lazy<AudioClip> _gameplayTune = new(() => Aside(GameClips.GameplayTuneSeconds, GameClips.GameplayTune));
+    private static readonly Lazy<AudioClip> _breakTune = new(GameClips.BreakTune);
     private static readonly Lazy<AudioClip> _click = new(GameClips.Click);
     private static readonly Lazy<AudioClip> _complete = new(GameClips.LevelComplete);
     private static readonly Lazy<AudioClip> _fail = new(GameClips.LevelFail);
@@ -23,6 +24,7 @@ public sealed class GameAudioProvider : IAssetProvider
 
     public const string MenuMusic = "music/menu";
     public const string GameplayMusic = "music/gameplay";
+    public const string BreakMusic = "music/break";
     public const string ClickSound = "sfx/click";
     public const string CompleteSound = "sfx/complete";
     public const string FailSound = "sfx/fail";
@@ -40,6 +42,7 @@ public sealed class GameAudioProvider : IAssetProvider
     {
         assets.RegisterFactory<AudioClip>(MenuMusic, () => _menuTune.Value);
         assets.RegisterFactory<AudioClip>(GameplayMusic, () => _gameplayTune.Value);
+        assets.RegisterFactory<AudioClip>(BreakMusic, () => _breakTune.Value);
         assets.RegisterFactory<AudioClip>(ClickSound, () => _click.Value);
         assets.RegisterFactory<AudioClip>(CompleteSound, () => _complete.Value);
         assets.RegisterFactory<AudioClip>(FailSound, () => _fail.Value);

@@ -72,6 +72,39 @@ public static class GameClips
         return mix.ToClip(0.7f);
     }
 
+    private const double BreakBeat = 0.75;
+
+    /// <summary>The break tune's length: 32 slow beats.</summary>
+    public const double BreakTuneSeconds = 32 * BreakBeat;
+
+    /// <summary>
+    /// A slow music-box lullaby in G major for the break: long held notes that step down gently to rest, a soft
+    /// bass under each bar and no off-beat chords, so it winds play down rather than up.
+    /// </summary>
+    public static AudioClip BreakTune()
+    {
+        const double beat = BreakBeat;
+        var mix = new ToneMixer(BreakTuneSeconds, loop: true);
+        // Eight bars of three notes each (two beats, one, one), stepping down to rest on G.
+        int[] melody =
+        {
+            74, 71, 67,  72, 69, 66,  71, 67, 64,  69, 66, 62,
+            74, 71, 67,  72, 69, 66,  71, 69, 66,  67, 62, 67,
+        };
+        double[] beats = new double[melody.Length];
+        for (int i = 0; i < beats.Length; i++)
+        {
+            beats[i] = i % 3 == 0 ? 2 : 1;
+        }
+        Melody(mix, melody, beats, beat, 0.26f, Voice.Bell);
+        int[] bass = { 43, 38, 40, 38, 43, 38, 38, 43 };
+        for (int bar = 0; bar < bass.Length; bar++)
+        {
+            mix.Note(bar * 4 * beat, beat * 3.5, bass[bar], 0.2f, Voice.Soft);
+        }
+        return mix.ToClip(0.5f);
+    }
+
     /// <summary>A short, soft tick for buttons.</summary>
     public static AudioClip Click()
     {
