@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.UI;
+using Hearthly.Shell;
 
 namespace Hearthly.Interactions;
 
@@ -35,9 +36,11 @@ public sealed class ItemShake : Behaviour
     {
         _resting = false;
         saysSo?.SetActive(true);
+        // With the grown-ups' calm camera nothing on screen shakes: the item stays put and its words say it.
+        bool calm = ComfortSettings.CalmCamera(Engine);
         for (float t = 0f; t < ShakeSeconds; t += Time.DeltaTime)
         {
-            if (rect != null)
+            if (rect != null && !calm)
             {
                 rect.Offset = _rest + new Vector2(MathF.Sin(t * 40f) * ShakeWidth * (1f - (t / ShakeSeconds)), 0f);
             }

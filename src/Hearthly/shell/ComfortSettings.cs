@@ -20,4 +20,14 @@ public static class ComfortSettings
     public static bool ColourSafe(Engine engine) => engine.Prefs.GetInt(PrefKeys.ColourSafe, 0) == 1;
 
     public static bool CalmCamera(Engine engine) => engine.Prefs.GetInt(PrefKeys.CalmCamera, 0) == 1;
+
+    /// <summary>The first day's flight over the house: its usual length, or short and slow with the calm camera.</summary>
+    public static float FlightSeconds(Engine engine) => CalmCamera(engine) ? CalmFlightSeconds : FullFlightSeconds;
+
+    public const float FullFlightSeconds = 3.5f;
+
+    public const float CalmFlightSeconds = 1.5f;
+
+    /// <summary>How far round the house the flight turns, radians: the calm flight sweeps a third as far, so it turns no faster.</summary>
+    public static float FlightSweep(Engine engine) => CalmCamera(engine) ? 0.8f : 2.4f;
 }

@@ -20,7 +20,8 @@ public sealed class SettingsTests
         quality.VSyncCount = 1;
         quality.AntiAliasing = 1 - antiAliasing;
 
-        rig.Go($"click @Menus_Script_Handler.settingsDialoug(1); click @Menus_Script_Handler.changeQuality_Settings({button})");
+        OpenCorner(rig);
+        rig.Go($"click @Menus_Script_Handler.changeQuality_Settings({button})");
 
         Assert.Equal(level, quality.Level);
         Assert.False(quality.LastChangeApplyExpensive);
@@ -33,25 +34,39 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void RelaxedPlayIsOffByDefaultAndChangesEitherWayOnlyPastTheGrownUpsGate()
+    public void RelaxedPlayIsOffByDefaultAndChangesEitherWayOnlyInTheCornerPastTheGate()
     {
         MenuRig rig = MenuRig.AtMainScreen();
-        rig.Go("click @Menus_Script_Handler.settingsDialoug(1)");
-        RelaxedPlaySwitch toggle = rig.Engine.FindFirst<RelaxedPlaySwitch>()!;
+        rig.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsCorner.Open");
         GrownUpsGate gate = rig.Engine.FindFirst<GrownUpsGate>()!;
-        Assert.Equal("Off", toggle.label!.Value);
+        GrownUpsCorner corner = rig.Engine.FindFirst<GrownUpsCorner>()!;
+        Assert.True(gate.IsOpen);
+        int wrong = gate.Answer == 10 ? 11 : 10;
+        rig.Go($"click @GrownUpsGate.Press({wrong / 10}); click @GrownUpsGate.Press({wrong % 10}); wait 1");
+        Assert.False(corner.IsOpen);
 
+        rig.Go("click @GrownUpsCorner.Open");
+        rig.Go($"click @GrownUpsGate.Press({gate.Answer / 10}); click @GrownUpsGate.Press({gate.Answer % 10})");
+        Assert.True(corner.IsOpen);
+        RelaxedPlaySwitch toggle = rig.Engine.FindFirst<RelaxedPlaySwitch>()!;
+        Assert.Equal("Off", toggle.label!.Value);
         foreach (bool on in new[] { true, false })
         {
             rig.Go("click @RelaxedPlaySwitch.Toggle");
-            Assert.True(gate.IsOpen);
-            Assert.Equal(!on, TimeScript.IsRelaxedPlay(rig.Engine));
-            rig.Go($"click @GrownUpsGate.Press({gate.Answer / 10}); click @GrownUpsGate.Press({gate.Answer % 10})");
             Assert.False(gate.IsOpen);
             Assert.Equal(on, TimeScript.IsRelaxedPlay(rig.Engine));
             Assert.Equal(on ? 1 : 0, rig.Engine.Prefs.GetInt(PrefKeys.RelaxedPlay, -1));
             Assert.Equal(on ? "On" : "Off", toggle.label.Value);
         }
+    }
+
+    /// <summary>The settings, then the grown-ups' corner past the gate, answered as a grown-up would.</summary>
+    private static void OpenCorner(MenuRig rig)
+    {
+        rig.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsCorner.Open");
+        GrownUpsGate gate = rig.Engine.FindFirst<GrownUpsGate>()!;
+        rig.Go($"click @GrownUpsGate.Press({gate.Answer / 10}); click @GrownUpsGate.Press({gate.Answer % 10})");
+        Assert.True(rig.Engine.FindFirst<GrownUpsCorner>()!.IsOpen);
     }
 
     [Theory]
@@ -146,7 +161,8 @@ public sealed class SettingsTests
     {
         using var data = new TempFolder("hearthly-quality-");
         MenuRig rig = MenuRig.AtMainScreen(data.Path);
-        rig.Go($"click @Menus_Script_Handler.settingsDialoug(1); click @Menus_Script_Handler.changeQuality_Settings({button})");
+        OpenCorner(rig);
+        rig.Go($"click @Menus_Script_Handler.changeQuality_Settings({button})");
         Assert.Equal(button, rig.Engine.Prefs.GetInt(PrefKeys.SavedQuality, 0));
         rig.Engine.Prefs.Save();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthly.Frontend;
 using Hearthly.Platform;
 using Hearthly.Platform.Input;
 using Hearthly.Platform.UI;
@@ -197,30 +198,36 @@ public sealed class GrownUpsGateTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingTheGateOffAsksItAndIsRememberedSwitchingItOnDoesNot()
+    public void TheCheckIsSwitchedOffOnlyInTheCornerPastTheGateAndIsRemembered()
     {
         MenuRig rig = MenuRig.AtMainScreen(Data);
-        rig.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsGateSwitch.Toggle");
+        rig.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsCorner.Open");
         GrownUpsGate gate = Gate(rig);
+        GrownUpsCorner corner = rig.Engine.FindFirst<GrownUpsCorner>()!;
         Assert.True(gate.IsOpen);
         Answer(rig, gate.Answer == 10 ? 11 : 10);
         rig.Go("wait 1");
+        Assert.False(corner.IsOpen);
         Assert.Equal(1, rig.Engine.Prefs.GetInt(PrefKeys.GrownUpsGate, 1));
 
-        rig.Go("click @GrownUpsGateSwitch.Toggle");
+        rig.Go("click @GrownUpsCorner.Open");
         Answer(rig, gate.Answer);
+        Assert.True(corner.IsOpen);
+        rig.Go("click @GrownUpsGateSwitch.Toggle");
+        Assert.False(gate.IsOpen);
         Assert.Equal(0, rig.Engine.Prefs.GetInt(PrefKeys.GrownUpsGate, 1));
         rig.Engine.Prefs.Save();
 
         MenuRig next = MenuRig.AtMainScreen(Data);
-        next.Go("click @Menus_Script_Handler.settingsDialoug(1)");
+        next.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsCorner.Open");
+        Assert.False(Gate(next).IsOpen);
         GrownUpsGateSwitch toggle = next.Engine.FindFirst<GrownUpsGateSwitch>()!;
         Assert.Equal("Off", toggle.label!.Value);
-        next.Go("click @Menus_Script_Handler.settingsDialoug(0); click @Menus_Script_Handler.rateUSButton");
+        next.Go("click @GrownUpsCorner.Close; click @Menus_Script_Handler.settingsDialoug(0); click @Menus_Script_Handler.rateUSButton");
         Assert.False(Gate(next).IsOpen);
         Assert.Equal([next.Menu.rateUsLink], next.Engine.Links.Requested);
 
-        next.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsGateSwitch.Toggle");
+        next.Go("click @Menus_Script_Handler.settingsDialoug(1); click @GrownUpsCorner.Open; click @GrownUpsGateSwitch.Toggle");
         Assert.False(Gate(next).IsOpen);
         Assert.Equal(1, next.Engine.Prefs.GetInt(PrefKeys.GrownUpsGate, 0));
         Assert.Equal("On", toggle.label.Value);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthly.Platform;
 using Hearthly.Platform.Animation;
 using Hearthly.Platform.Motion;
+using Hearthly.Shell;
 
 namespace Hearthly.Gameplay.Assets;
 
@@ -31,13 +32,14 @@ internal static class GameplayAnimations
     /// </summary>
     private sealed class Flight : AnimatorController
     {
-        private const float Seconds = 3.5f;
         private const float LandingStart = 0.55f;
 
         public override void Animate(Animator animator, float deltaTime)
         {
-            float t = Math.Clamp(animator.Elapsed / Seconds, 0f, 1f);
-            float angle = -0.6f + t * 2.4f;
+            // The grown-ups' calm camera makes the flight short, and so short in its sweep too.
+            float t = Math.Clamp(animator.Elapsed / ComfortSettings.FlightSeconds(animator.Engine), 0f, 1f);
+            float sweep = ComfortSettings.FlightSweep(animator.Engine);
+            float angle = 1.8f - sweep + t * sweep;
             var centre = new Vector3(0f, 2f, 2f);
             var pos = new Vector3(MathF.Sin(angle) * 22f, 12f - t * 5f, -MathF.Cos(angle) * 22f);
             Vector3 look = centre;

@@ -14,7 +14,9 @@ internal static class GuideArt
     public static void Register(AssetRegistry assets)
     {
         assets.RegisterFactory("gameplay/guide-ring", Ring);
+        assets.RegisterFactory("gameplay/guide-ring-safe", SafeRing);
         assets.RegisterFactory("gameplay/guide-arrow", Pointer);
+        assets.RegisterFactory("gameplay/guide-arrow-safe", SafePointer);
         assets.RegisterFactory("gameplay/guide-edge-arrow", EdgeArrow);
         assets.RegisterFactory("gameplay/route-arrow", RouteArrow);
         assets.RegisterFactory("gameplay/route-dot", RouteDot);
@@ -31,6 +33,37 @@ internal static class GuideArt
     private static Mesh Ring() => M(
         Part(PrimitiveKind.Torus, 0, 0.04f, 0, 2.1f, 0.25f, 2.1f, "#FFE84A"),
         Part(PrimitiveKind.Torus, 0, 0.03f, 0, 1.3f, 0.12f, 1.3f, "#FFFFFF"));
+
+    /// <summary>The dark blue of the colour-safe guide's pattern: far darker than its yellow in every colour vision.</summary>
+    public const string SafePattern = "#1B2F7A";
+
+    /// <summary>
+    /// The colour-safe ring: the same ring banded with dark blue blocks all round, so it reads by its pattern (light,
+    /// dark, light) and not by its yellow alone.
+    /// </summary>
+    private static Mesh SafeRing()
+    {
+        var parts = new List<MeshPart>
+        {
+            Part(PrimitiveKind.Torus, 0, 0.04f, 0, 2.1f, 0.25f, 2.1f, "#FFE84A"),
+            Part(PrimitiveKind.Torus, 0, 0.03f, 0, 1.3f, 0.12f, 1.3f, "#FFFFFF"),
+        };
+        const int Blocks = 10;
+        for (int i = 0; i < Blocks; i++)
+        {
+            float a = i * MathF.Tau / Blocks;
+            parts.Add(Part(PrimitiveKind.Box, MathF.Sin(a) * 0.92f, 0.09f, MathF.Cos(a) * 0.92f, 0.3f, 0.16f, 0.2f, SafePattern, ry: a * 180f / MathF.PI));
+        }
+        return M([.. parts]);
+    }
+
+    /// <summary>The colour-safe arrow: the guide's arrow with two dark blue bands round its shaft.</summary>
+    private static Mesh SafePointer() => M(
+        Part(PrimitiveKind.Cone, 0, 0.4f, 0, 0.95f, 0.8f, 0.95f, "#FF8A2A", rx: 180),
+        Part(PrimitiveKind.Cylinder, 0, 1.15f, 0, 0.42f, 0.8f, 0.42f, "#FF8A2A"),
+        Part(PrimitiveKind.Cylinder, 0, 0.98f, 0, 0.46f, 0.14f, 0.46f, SafePattern),
+        Part(PrimitiveKind.Cylinder, 0, 1.3f, 0, 0.46f, 0.14f, 0.46f, SafePattern),
+        Part(PrimitiveKind.Sphere, 0, 1.55f, 0, 0.42f, 0.2f, 0.42f, "#FFB45A"));
 
     /// <summary>A fat arrow pointing down at the ground, its tip at the origin.</summary>
     private static Mesh Pointer() => M(

@@ -59,7 +59,7 @@ internal sealed class OpeningSequences
         Place();
         Show(_d.thirdPersonPlayer_Mother);
         Show(_d.thirdPersonPlayerCam);
-        yield return Wait.ForSeconds(3.5f);
+        yield return Wait.ForSeconds(ComfortSettings.FlightSeconds(_d.Engine));
         _controls.OnFoot();
         Hide(_d.cameracutscene1);
         if (_d.Engine.Prefs.GetInt(PrefKeys.TutorialFirst, 0) == 0)
