@@ -17,14 +17,14 @@ public sealed class SavedLook : Behaviour
     public Material? walls;
     public Material? floor;
 
-    private static List<(string Key, Material Material, Texture? Texture)> _builtIn = new();
+    private static readonly List<(string Key, Material Material, Texture? Texture)> _builtIn = new();
     private static Material? _glowMaterial;
     private static Color _builtInGlow;
 
     [ClassWideReset]
     internal static void ResetClassWide()
     {
-        _builtIn = new();
+        _builtIn.Clear();
         _glowMaterial = null;
         _builtInGlow = default;
     }
