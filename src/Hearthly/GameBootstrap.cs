@@ -6,7 +6,9 @@ using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Files;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Services;
+using Hearthly.Platform.Storage;
 using Hearthly.Shell;
+using Hearthly.Shell.Profiles;
 
 namespace Hearthly;
 
@@ -47,10 +49,13 @@ public static class GameBootstrap
         AssetRegistry assets = CreateAssets();
         SceneFileLibrary scenes = CreateSceneLibrary(assets, options.ScenesRoot);
         string? prefsPath = null;
+        var said = new List<string>();
+        ProfileMigration.Outcome migration = ProfileMigration.Outcome.NotNeeded;
         if (options.DataDir != null)
         {
             Directory.CreateDirectory(options.DataDir);
             prefsPath = Path.Combine(options.DataDir, PreferencesFileName);
+            migration = ProfileMigration.Run(options.DataDir, PreferencesFileName, said);
         }
         var engine = new Engine(new EngineOptions
         {
@@ -61,7 +66,7 @@ public static class GameBootstrap
             Links = options.Links,
             Startup = options.Startup,
         });
-        engine.Prefs.Mend(PrefKeys.Counters);
+        OpenChildren(engine, options.DataDir, migration, said);
         if (engine.Links is RecordingLinkOpener rec)
         {
             rec.Log = engine.Log;
@@ -78,8 +83,39 @@ public static class GameBootstrap
         {
             TryAddLogFile(engine, options.LogFile);
         }
+        foreach (string line in said)
+        {
+            engine.Log.Info(line);
+        }
         GameStatics.Attach(engine);
         return engine;
+    }
+
+    /// <summary>
+    /// The engine was built on the computer's own store (prefs.json); from here on it plays on the current child's.
+    /// Right after today's save became the first child's, the old file keeps only the computer's settings.
+    /// </summary>
+    private static void OpenChildren(Engine engine, string? dataDir, ProfileMigration.Outcome migration, List<string> said)
+    {
+        Preferences machine = engine.Prefs;
+        if (migration == ProfileMigration.Outcome.Failed)
+        {
+            // The old file could not be copied: everything stays in it, with one child, until a start can copy it.
+            machine.Mend(PrefKeys.Counters);
+            Children.OpenInOneFile(engine);
+            return;
+        }
+        machine.Mend([]);
+        Children.Open(engine, dataDir, PreferencesFileName);
+        if (migration == ProfileMigration.Outcome.Copied)
+        {
+            string[] childKeys = machine.Keys.Where(k => !PrefKeys.MachineWide.Contains(k)).ToArray();
+            foreach (string key in childKeys)
+            {
+                machine.DeleteKey(key);
+            }
+            said.Add($"Children: {childKeys.Length} entries of the first child's went out of {PreferencesFileName}");
+        }
     }
 
     private static void TryAddLogFile(Engine engine, string path)

@@ -52,7 +52,22 @@ public sealed partial class Engine
 
     public DebugLog Log { get; }
 
-    public Preferences Prefs { get; }
+    /// <summary>The store the game reads and writes now: one player's, when the game keeps one for each.</summary>
+    public Preferences Prefs { get; private set; }
+
+    /// <summary>
+    /// Another player's store takes over from the next read on. What the one before still had to write is
+    /// written first, so a switch never loses a step.
+    /// </summary>
+    public void UsePreferences(Preferences prefs)
+    {
+        if (ReferenceEquals(prefs, Prefs))
+        {
+            return;
+        }
+        Prefs.SaveIfChanged();
+        Prefs = prefs;
+    }
 
     /// <summary>What the devices give; backends and scripts feed it, and only the platform reads it.</summary>
     internal InputState Input { get; }

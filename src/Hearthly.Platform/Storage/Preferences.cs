@@ -25,6 +25,12 @@ public sealed class Preferences
     private readonly DebugLog _log;
     private readonly PreferencesFile? _file;
 
+    // Keys kept in another store that several of these share (the machine's own settings beside each child's).
+    private Preferences? _shared;
+    private IReadOnlySet<string> _sharedKeys = new HashSet<string>();
+    private bool _dirty;
+    private StorageNotice _notice;
+
     // The reason the last save failed, null while saving works; a repeat of the same reason is not logged again.
     private string? _saveFailure;
     private int _retryWait;
@@ -46,23 +52,59 @@ public sealed class Preferences
         }
     }
 
-    public bool IsDirty { get; private set; }
+    /// <summary>Something is still to be written, here or in the shared store.</summary>
+    public bool IsDirty => _dirty || (_shared?.IsDirty ?? false);
 
     public string? FilePath => _path;
 
-    public IEnumerable<string> Keys => _values.Keys;
+    /// <summary>Every stored key: this store's own and the shared store's keys that live there.</summary>
+    public IEnumerable<string> Keys => _shared == null
+        ? _values.Keys
+        : _values.Keys.Where(k => !_sharedKeys.Contains(k)).Concat(_shared.Keys.Where(_sharedKeys.Contains));
+
+    /// <summary>The store the shared keys live in; null when every key lives here.</summary>
+    public Preferences? Shared => _shared;
 
     /// <summary>What the menu should tell a grown-up about the saved progress; raised once per kind in a run.</summary>
-    public StorageNotice PendingNotice { get; private set; }
+    public StorageNotice PendingNotice
+    {
+        get => _notice != StorageNotice.None ? _notice : _shared?.PendingNotice ?? StorageNotice.None;
+        private set => _notice = value;
+    }
+
+    /// <summary>
+    /// From now on <paramref name="keys"/> are read from and written to <paramref name="shared"/>, whatever this
+    /// file holds under them: settings that belong to the computer rather than to one player stay in one place
+    /// while each player's store is her own. Saving this store saves the shared one too.
+    /// </summary>
+    public void Share(Preferences shared, IReadOnlySet<string> keys)
+    {
+        if (ReferenceEquals(shared, this) || shared._shared != null)
+        {
+            throw new ArgumentException("A shared store keeps all its keys itself.", nameof(shared));
+        }
+        _shared = shared;
+        _sharedKeys = keys;
+    }
+
+    private bool Routed(string key) => _shared != null && _sharedKeys.Contains(key);
 
     /// <summary>True from a failed save until a save succeeds again.</summary>
-    internal bool SaveFailing => _saveFailure != null;
+    internal bool SaveFailing => _saveFailure != null || (_shared?.SaveFailing ?? false);
 
     /// <summary>The grown-up has seen the notice.</summary>
-    public void DismissNotice() => PendingNotice = StorageNotice.None;
+    public void DismissNotice()
+    {
+        _notice = StorageNotice.None;
+        _shared?.DismissNotice();
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
+        if (Routed(key))
+        {
+            return _shared!.GetInt(key, defaultValue);
+        }
         if (!_values.TryGetValue(key, out PrefValue v))
         {
             return defaultValue;
@@ -77,6 +119,10 @@ public sealed class Preferences
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
+        if (Routed(key))
+        {
+            return _shared!.GetFloat(key, defaultValue);
+        }
         if (!_values.TryGetValue(key, out PrefValue v))
         {
             return defaultValue;
@@ -139,14 +185,25 @@ public sealed class Preferences
         PendingNotice = StorageNotice.CouldNotRead;
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (Routed(key))
+        {
+            return _shared!.GetString(key, defaultValue);
+        }
+        return _values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
     /// <summary>Stores a float; NaN and infinities are refused (logged once per key) and the key keeps its value.</summary>
     public void SetFloat(string key, float value)
     {
+        if (Routed(key))
+        {
+            _shared!.SetFloat(key, value);
+            return;
+        }
         if (!float.IsFinite(value))
         {
             // JSON has no form for them: stored, they would make every later save of the file fail.
@@ -161,13 +218,18 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? string.Empty));
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Routed(key) ? _shared!.HasKey(key) : _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
+        if (Routed(key))
+        {
+            _shared!.DeleteKey(key);
+            return;
+        }
         if (_values.Remove(key))
         {
-            IsDirty = true;
+            _dirty = true;
             _changedSinceSave = true;
         }
     }
@@ -175,6 +237,10 @@ public sealed class Preferences
     /// <summary>The stored value as text with its type ("int 3"), for scripts and messages; null when absent.</summary>
     public string? Describe(string key)
     {
+        if (Routed(key))
+        {
+            return _shared!.Describe(key);
+        }
         if (!_values.TryGetValue(key, out PrefValue v))
         {
             return null;
@@ -190,6 +256,10 @@ public sealed class Preferences
     public bool TryGetRaw(string key, out object? value)
     {
         value = null;
+        if (Routed(key))
+        {
+            return _shared!.TryGetRaw(key, out value);
+        }
         if (!_values.TryGetValue(key, out PrefValue v))
         {
             return false;
@@ -200,12 +270,17 @@ public sealed class Preferences
 
     private void Set(string key, PrefValue value)
     {
+        if (Routed(key))
+        {
+            _shared!.Set(key, value);
+            return;
+        }
         if (_values.TryGetValue(key, out PrefValue old) && old.Equals(value))
         {
             return;
         }
         _values[key] = value;
-        IsDirty = true;
+        _dirty = true;
         _changedSinceSave = true;
     }
 
@@ -216,7 +291,8 @@ public sealed class Preferences
     /// </summary>
     public void SaveAtFrameEnd()
     {
-        if (!IsDirty)
+        _shared?.SaveAtFrameEnd();
+        if (!_dirty)
         {
             return;
         }
@@ -238,7 +314,8 @@ public sealed class Preferences
     /// <summary>Writes a changed store now, failed saves or not (on quit).</summary>
     public void SaveIfChanged()
     {
-        if (IsDirty)
+        _shared?.SaveIfChanged();
+        if (_dirty)
         {
             Save();
         }
@@ -251,7 +328,7 @@ public sealed class Preferences
     /// </summary>
     public void Save()
     {
-        IsDirty = false;
+        _dirty = false;
         _changedSinceSave = false;
         if (_file == null)
         {
@@ -263,7 +340,7 @@ public sealed class Preferences
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            IsDirty = true;
+            _dirty = true;
             _retryWait = RetryFrames;
             ReportSaveFailure(ex.Message);
             _file.DeleteTemporary();
@@ -317,6 +394,6 @@ public sealed class Preferences
             : string.Create(CultureInfo.InvariantCulture, $"kept {loaded.Count} good {(loaded.Count == 1 ? "entry" : "entries")}");
         _log.Error($"Preferences file {_path} could not be read whole: {PreferencesFormat.Summarise(problems)}. {char.ToUpperInvariant(kept[0])}{kept[1..]}; {aside}.");
         PendingNotice = StorageNotice.CouldNotRead;
-        IsDirty = loaded.Count > 0;
+        _dirty = loaded.Count > 0;
     }
 }

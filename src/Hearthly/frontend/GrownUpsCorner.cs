@@ -63,6 +63,19 @@ public sealed class GrownUpsCorner : Behaviour
         }, openNote);
     }
 
+    /// <summary>The Children row: the corner makes way for the children's cards (it has asked the gate already).</summary>
+    public void OpenChildren()
+    {
+        ChildrenScreen? children = Engine.FindFirst<ChildrenScreen>();
+        if (children == null)
+        {
+            Engine.Log.Error("The children cannot be shown: there is no children's screen in this scene");
+            return;
+        }
+        screen?.SetActive(false);
+        children.ShowPastGate();
+    }
+
     public void Close()
     {
         if (!IsOpen)

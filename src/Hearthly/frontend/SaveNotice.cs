@@ -42,7 +42,8 @@ public sealed class SaveNotice : Behaviour
         }
         if (folder != null)
         {
-            string? path = Engine.Prefs.FilePath;
+            // The game's own folder, where the children's folders are too.
+            string? path = (Engine.Prefs.Shared ?? Engine.Prefs).FilePath;
             folder.Value = path == null ? string.Empty : Path.GetDirectoryName(Path.GetFullPath(path)) ?? string.Empty;
         }
         card.SetActive(true);

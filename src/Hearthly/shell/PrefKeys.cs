@@ -79,6 +79,15 @@ public static class PrefKeys
     /// <summary>1: the camera's flights are short and nothing shakes the view.</summary>
     public const string CalmCamera = "CalmCamera";
 
+    // The children who play (in the computer's own store, prefs.json): each child's picture, an animal's face
+    // ("ProfileAnimal" + her number) on a colour ("ProfileColour" + her number), and who plays now.
+    public const string ProfileCurrent = "ProfileCurrent";
+    public const string ProfileAnimalPrefix = "ProfileAnimal";
+    public const string ProfileColourPrefix = "ProfileColour";
+
+    /// <summary>The most children the game keeps; they are numbered from 1, and the number names each one's folder.</summary>
+    public const int MostChildren = 4;
+
     // Marks written at ad points.
     public const string ChartBoastPart = "ChartBoastPart";
     public const string ComingFromGameplay = "Coming_From_GP";
@@ -93,6 +102,21 @@ public static class PrefKeys
         new(UnlockLevelEducation, 1),
         new(TotalCoins, 0),
     ];
+
+    /// <summary>
+    /// The keys that belong to the computer, not to one child, kept in prefs.json for every child alike: the consent a
+    /// grown-up gave once, the pictures' quality this computer can draw, the grown-ups' check (a child's own settings
+    /// must never open the way out), the play time a day (one allowance for the computer, so a change of child
+    /// does not start the minutes again) and the list of the children. Every other key is the child's own.
+    /// </summary>
+    public static IReadOnlySet<string> MachineWide { get; } = new HashSet<string>(
+        new[] { ConsentAccepted, ConsentValue, SavedQuality, GrownUpsGate, PlayTimeLimit, PlayTimeDay, PlayTimeSeconds, ProfileCurrent }
+            .Concat(Enumerable.Range(1, MostChildren).SelectMany(n => new[] { ProfileAnimal(n), ProfileColour(n) })),
+        StringComparer.Ordinal);
+
+    public static string ProfileAnimal(int child) => ProfileAnimalPrefix + child.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string ProfileColour(int child) => ProfileColourPrefix + child.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string CharacterUnlock(int i) => CharacterUnlockPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -89,7 +89,8 @@ public sealed partial class PreferencesKillTests : IDisposable
             _process.BeginOutputReadLine();
         }
 
-        private string Prefs => Path.Combine(_data, "prefs.json");
+        // The game plays on the first child's store, in her own folder.
+        private string Prefs => Path.Combine(_data, "profiles", "1", "prefs.json");
 
         /// <summary>Waits until the file holds the chosen frame (or a later one), then kills at once with SIGKILL.</summary>
         public void RunAndKill()

@@ -22,8 +22,11 @@ public sealed class PreferencesStartupTests : IDisposable
         const string Line = "could not be read whole: key \"savedVolume\" holds the number 1e39 where a finite float belongs. Kept 1 good entry; the damaged file was set aside as";
         Assert.Contains(Line, errors, StringComparison.Ordinal);
         Assert.Contains(Line, File.ReadAllText(Path.Combine(data, "hearthly.log")), StringComparison.Ordinal);
+        // The save became the first child's, and her copy of it was set aside in her folder; so was the old file's.
+        string child = Path.Combine(data, "profiles", "1");
+        Assert.Single(Directory.GetFiles(child, "prefs.json.corrupt-*"));
         Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
-        Assert.Contains("\"unlockLevel\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+        Assert.Contains("\"unlockLevel\"", File.ReadAllText(Path.Combine(child, "prefs.json")), StringComparison.Ordinal);
         Assert.DoesNotContain(Line, output, StringComparison.Ordinal);
     }
 }

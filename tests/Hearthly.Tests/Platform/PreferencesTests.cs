@@ -391,4 +391,32 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
         Assert.Equal(first, File.GetLastWriteTimeUtc(FilePath));
     }
+
+    [Fact]
+    public void SharedKeysLiveInTheSharedStoreWhateverThePlayersFileHoldsAndOneSaveWritesBoth()
+    {
+        string own = _dir.Inside("own.json");
+        File.WriteAllText(own, "{\"GrownUpsGate\": {\"int\": 0}, \"unlockLevel\": {\"int\": 3}}");
+        Preferences shared = Open();
+        shared.SetInt("GrownUpsGate", 1);
+        shared.SaveIfChanged();
+        var player = new Preferences(own, _log);
+        player.Share(shared, new HashSet<string> { "GrownUpsGate", "ConsentAccepted" });
+
+        Assert.Equal(1, player.GetInt("GrownUpsGate", 9));
+        player.SetInt("ConsentAccepted", 1);
+        player.SetInt("unlockLevel", 4);
+        player.DeleteKey("GrownUpsGate");
+        Assert.True(player.IsDirty);
+        player.SaveAtFrameEnd();
+
+        var sharedAgain = new Preferences(FilePath, _log);
+        var ownAgain = new Preferences(own, _log);
+        Assert.Equal(["ConsentAccepted"], sharedAgain.Keys);
+        Assert.Equal(0, ownAgain.GetInt("GrownUpsGate", 9));
+        Assert.Equal(4, ownAgain.GetInt("unlockLevel"));
+        Assert.False(ownAgain.HasKey("ConsentAccepted"));
+        Assert.Equal(["unlockLevel", "ConsentAccepted"], player.Keys);
+        Assert.Throws<ArgumentException>(() => shared.Share(player, new HashSet<string>()));
+    }
 }
