@@ -1,3 +1,4 @@
+using Hearthly.Activities.Art;
 using Hearthly.Art;
 using Hearthly.Gameplay.Assets;
 using Hearthly.Platform;
@@ -25,6 +26,8 @@ public sealed class ChooserPictures : IAssetProvider
     public const string FloorSign = "menu/sign/floor";
     public const string Speed = "menu/icon/speed";
     public const string Seat = "menu/icon/seat";
+    public const string ChosenRing = "menu/swatch-chosen";
+    public const string ChosenTick = "menu/swatch-chosen-tick";
 
     /// <summary>The swatch of the pattern named <paramref name="texture"/>.</summary>
     public static string Swatch(string texture) => "menu/swatch/" + texture;
@@ -68,7 +71,19 @@ public sealed class ChooserPictures : IAssetProvider
         assets.RegisterFactory(FloorSign, FloorsSign);
         assets.RegisterFactory(Speed, SpeedIcon);
         assets.RegisterFactory(Seat, SeatIcon);
+        assets.RegisterFactory(ChosenRing, Ring);
+        assets.RegisterFactory(ChosenTick, () => ActivityPictures.Tick().Picture);
     }
+
+    /// <summary>
+    /// The ring round the chosen swatch: a white edge outside, then a thick orange band over the swatch's own edge,
+    /// bright on every pattern and on the chooser's cream. Each outline is a few pixels; three nested make it thick.
+    /// </summary>
+    private static Picture Ring() => new Sketch(88, 88)
+        .Box("#00000000", 0f, 0f, 1f, 1f, 0.26f, "#FFFFFF")
+        .Box("#00000000", 0.055f, 0.055f, 0.89f, 0.89f, 0.25f, "#FF7A1A")
+        .Box("#00000000", 0.1f, 0.1f, 0.8f, 0.8f, 0.24f, "#FF7A1A")
+        .Picture;
 
     private static string Hex(Color c) => c.ToString()[..7];
 

@@ -46,6 +46,9 @@ internal static class LookTextures
         Add(assets, Bottom(4), TextureKind.Stripes, "#2AA89A", "#A8F0E0", 4f);
 
         Add(assets, OutsideDefault, TextureKind.Plain, "#FFFFFF", "#FFFFFF", 1f);
+        // The house starts in its default finish by name (it looks the same), so the chooser can tell it is the one on.
+        Material outside = assets.Get<Material>("gameplay/wall-outside");
+        outside.MainTexture ??= assets.Get<Texture>(OutsideDefault);
         Add(assets, Outside(1), TextureKind.Tiles, "#E07A5A", "#F6D0B8", 6f);
         Add(assets, Outside(2), TextureKind.Stripes, "#8EC5FF", "#D8ECFF", 10f);
         Add(assets, Outside(3), TextureKind.Checks, "#FFD84A", "#FFF2B0", 6f);
@@ -56,7 +59,17 @@ internal static class LookTextures
         Add(assets, Walls(3), TextureKind.Checks, "#FFE8A0", "#FFF6D8", 6f);
         Add(assets, Walls(4), TextureKind.Tiles, "#D8C8FF", "#F0E8FF", 8f);
 
-        Add(assets, Floor(1), TextureKind.Wood, "#D9A86C", "#C08850", 6f);
+        // The first floor is the house's own boards, the very texture its floor starts in, so the chooser can tell
+        // that floor 1 is the one down before any is picked.
+        Texture? boards = assets.Get<Material>("gameplay/floor-wood").MainTexture;
+        if (boards != null)
+        {
+            assets.Register(Floor(1), boards);
+        }
+        else
+        {
+            Add(assets, Floor(1), TextureKind.Wood, "#D9A86C", "#C08850", 6f);
+        }
         Add(assets, Floor(2), TextureKind.Wood, "#A86A3A", "#8A5028", 6f);
         Add(assets, Floor(3), TextureKind.Checks, "#F4F0E8", "#5A6A8A", 8f);
         Add(assets, Floor(4), TextureKind.Tiles, "#B8E0D0", "#7AB8A0", 8f);
