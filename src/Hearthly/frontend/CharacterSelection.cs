@@ -56,9 +56,12 @@ public sealed class CharacterSelection : Behaviour
     {
         Models.Unlock(count, celebration);
         Wear();
+        Engine.FindFirst<Dress_selection>(includeInactive: true)?.OpenWorn(At(tops, count), At(bottoms, count));
     }
 
     public void CheckCharacterReward() => RewardedVideoComplete();
+
+    private static Texture? At(List<Texture> textures, int index) => index >= 0 && index < textures.Count ? textures[index] : null;
 
     private void Wear()
     {

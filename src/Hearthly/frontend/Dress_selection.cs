@@ -97,6 +97,27 @@ public sealed class Dress_selection : Behaviour
         Chooser.Open(TopRow, Set_Tid, BottomRow, Set_Bid);
     }
 
+    /// <summary>
+    /// A look opened elsewhere (the main screen's looks) opens the swatches it is made of, so the outfit screen does not
+    /// show padlocks on what she already wears, nor ask for a second video for them.
+    /// </summary>
+    public void OpenWorn(Texture? wornTop, Texture? wornBottom)
+    {
+        // The screen's first-run reset comes first, or its first showing would lock them again.
+        SwatchChooser.FirstRun(Engine, PrefKeys.DressSelectionFirstTime, TopRow, BottomRow);
+        OpenSwatchOf(TopRow, Tops, wornTop);
+        OpenSwatchOf(BottomRow, bottoms, wornBottom);
+    }
+
+    private static void OpenSwatchOf(SwatchRow row, List<Texture> textures, Texture? worn)
+    {
+        int index = worn == null ? -1 : textures.IndexOf(worn);
+        if (index >= 0)
+        {
+            row.Locks.Open(index + 1);
+        }
+    }
+
     /// <summary>No behaviour: the watch button asks for its video through <see cref="watchVideoForOutfit"/>.</summary>
     public void showRewardedAd_unlockDress()
     {

@@ -43,19 +43,26 @@ internal readonly struct SwatchChooser
     /// </summary>
     public static void ScreenShown(Engine engine, string firstTimeKey, params ReadOnlySpan<SwatchRow> rows)
     {
-        if (engine.Prefs.GetInt(firstTimeKey, 0) == 0)
-        {
-            engine.Prefs.SetInt(firstTimeKey, 1);
-            foreach (SwatchRow row in rows)
-            {
-                row.Locks.LockAll(SwatchRow.Swatches);
-            }
-        }
+        FirstRun(engine, firstTimeKey, rows);
         foreach (SwatchRow row in rows)
         {
             row.Locks.HideOpened(SwatchRow.Swatches);
             // A swatch tried on and left locked is not what she wears: a reopened screen shows what she does.
             row.ShowWorn();
+        }
+    }
+
+    /// <summary>The first-run reset, once: every swatch of the rows stored as locked.</summary>
+    public static void FirstRun(Engine engine, string firstTimeKey, params ReadOnlySpan<SwatchRow> rows)
+    {
+        if (engine.Prefs.GetInt(firstTimeKey, 0) != 0)
+        {
+            return;
+        }
+        engine.Prefs.SetInt(firstTimeKey, 1);
+        foreach (SwatchRow row in rows)
+        {
+            row.Locks.LockAll(SwatchRow.Swatches);
         }
     }
 

@@ -51,6 +51,18 @@ public sealed class ChosenSwatchTests
         Assert.Equal(Split(ticked), Marked(swatches, ChosenSwatch.TickChild));
     }
 
+    [Fact]
+    public void ALookOpenedByTheTvButtonOpensTheTopAndBottomItIsMadeOf()
+    {
+        MenuRig rig = MenuRig.AtMainScreen();
+        rig.Go("click @CharacterSelection.next; click @CharacterSelection.next; " + Video("@CharacterSelection.show_rewarded") + "; " + ToOutfit);
+
+        Dress_selection outfits = rig.Engine.FindFirst<Dress_selection>()!;
+        Assert.Equal((1, 1), (rig.Engine.Prefs.GetInt("s4", 0), rig.Engine.Prefs.GetInt("b4", 0)));
+        // Top 4's and bottom 4's padlocks are gone; the others stay.
+        Assert.Equal([true, true, true, false, true, true, true, false], outfits.All_locks.Select(l => l.ActiveSelf));
+    }
+
     /// <summary>The swatches whose mark <paramref name="child"/> is on screen, by name.</summary>
     private static IEnumerable<string> Marked(List<SceneObject> swatches, string child) =>
         swatches.Where(s => s.Transform.Find(child)!.SceneObject.ActiveInHierarchy).Select(s => s.Name).Order();
