@@ -95,7 +95,7 @@ internal static class ParkArt
     {
         float d = WheelRadius * 2f;
         Mesh m = M(
-            Part(PrimitiveKind.Torus, 0, 0, 0, d, 0.5f, d, Dark, rz: 90),
+            Part(PrimitiveKind.Torus, 0, 0, 0, d, 0.36f, d, Dark, rz: 90),
             Part(PrimitiveKind.Torus, 0, 0, 0, d * 0.86f, 0.25f, d * 0.86f, Trim, rz: 90),
             Part(PrimitiveKind.Cylinder, 0, 0, 0, 0.1f, 0.09f, 0.1f, Frame, rz: 90));
         for (int i = 0; i < 6; i++)

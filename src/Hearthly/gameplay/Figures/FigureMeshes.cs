@@ -111,16 +111,17 @@ internal static class FigureMeshes
             Ball(new Vector3(0, star, front + 0.012f), new Vector3(0.045f, 0.045f, 0.02f), red));
     }
 
-    /// <summary>The cape, hanging from its top edge at the neck (its joint), flaring out as it falls behind her.</summary>
+    /// <summary>The cape, hanging from its top edge at the neck (its joint) and flaring to a rounded hem behind her.</summary>
     private static Mesh Cape(FigureBuild b)
     {
-        Color red = Paint.Hex("#E8384F");
-        Color lining = Paint.Hex("#FF8FA8");
         float length = b.TorsoHeight * 1.45f;
+        float width = b.TorsoRadius * 2.2f;
+        MeshPart lining = Lathe(Scaled(length, width * 0.92f, -0.97f, 0f, -0.94f, 0.86f, -0.75f, 0.98f, -0.4f, 0.72f, -0.06f, 0.32f, 0f, 0f), Paint.Hex("#FF8FA8"), 0.05f);
+        lining.Position = new Vector3(0f, 0f, 0.012f);
         return Of(
-            Part(PrimitiveKind.Cone, new Vector3(0, -length * 0.5f + 0.06f, 0), new Vector3(0.8f, length + 0.12f, 0.05f), red),
-            Part(PrimitiveKind.Cone, new Vector3(0, -length * 0.5f + 0.06f, 0.02f), new Vector3(0.74f, length + 0.08f, 0.02f), lining),
-            Part(PrimitiveKind.Box, new Vector3(0, -length + 0.02f, 0), new Vector3(0.8f, 0.05f, 0.06f), Paint.Hex("#FFD23F")));
+            Lathe(Scaled(length, width, -1f, 0f, -0.97f, 0.88f, -0.78f, 1f, -0.42f, 0.74f, -0.08f, 0.34f, 0f, 0f), Paint.Hex("#E8384F"), 0.06f),
+            lining,
+            Part(PrimitiveKind.Sphere, new Vector3(0f, -0.02f, 0.03f), new Vector3(0.05f), Paint.Hex("#FFD23F")));
     }
 
     /// <summary>The fire-fighting coat and helmet, worn on the upper body (from the waist up).</summary>
