@@ -58,7 +58,7 @@ internal sealed class SelectorResolver
     /// <summary>
     /// Where a click on the selected object lands, in window pixels: a control's centre (see
     /// <see cref="UsableControlCentre"/>), or for a thing in the world (on no screen), where it shows through the
-    /// camera the player looks through; that must be shown and in the view.
+    /// camera the player looks through; that must be shown, in the view and under no button.
     /// </summary>
     public Vector2 ClickPoint(string selector)
     {
@@ -86,7 +86,13 @@ internal sealed class SelectorResolver
         {
             throw _s.Fail($"{selector} ({o.Path}) is out of the view from {view.SceneObject.Path}");
         }
-        return new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
+        var at = new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
+        // A tap there would press the button over it instead (a view's own drag area is the view itself).
+        if (UiSystem.ControlOf(Engine.Ui.HitTest(at)) is Selectable control && control is not DragArea)
+        {
+            throw _s.Fail($"{selector} ({o.Path}) shows under the control {control.SceneObject.Path}");
+        }
+        return at;
     }
 
     /// <summary>The centre of the selected control, which must be shown, usable and the first thing the pointer hits there.</summary>
