@@ -2,12 +2,13 @@ using Hearthly.Platform.Rendering;
 
 namespace Hearthly.Platform.Motion;
 
-/// <summary>The live controlled bodies and follow cameras of one engine, kept as they are enabled and disabled so nothing walks the hierarchy per frame.</summary>
+/// <summary>The live controlled bodies, follow cameras and first-person views of one engine, kept as they are enabled and disabled so nothing walks the hierarchy per frame.</summary>
 public sealed class MotionRegistry
 {
     private readonly List<ControlledBody> _bodies = new();
     private readonly List<FollowCamera> _cameras = new();
     private readonly List<ICarControl> _carControls = new();
+    private readonly List<FirstPersonView> _firstPerson = new();
 
     /// <summary>Live characters and cars, in the order they became live.</summary>
     public IReadOnlyList<ControlledBody> Bodies => _bodies;
@@ -16,6 +17,9 @@ public sealed class MotionRegistry
 
     /// <summary>Live on-screen car controls, which the driven car reads with the keys and the pad.</summary>
     public IReadOnlyList<ICarControl> CarControls => _carControls;
+
+    /// <summary>The live first-person view (the latest switched on), or null.</summary>
+    public FirstPersonView? FirstPerson => _firstPerson.Count > 0 ? _firstPerson[^1] : null;
 
     public static MotionRegistry Of(Engine engine)
     {
@@ -31,7 +35,7 @@ public sealed class MotionRegistry
 
     // Apart from Of: a lambda there would capture its parameter, and the closure would be made on every call.
     private static void AnswerSteering(Engine engine) =>
-        engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null;
+        engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null || Of(engine).FirstPerson != null;
 
     internal void Add(ControlledBody b)
     {
@@ -53,6 +57,14 @@ public sealed class MotionRegistry
 
     internal void Remove(FollowCamera c) => _cameras.Remove(c);
 
+    internal void Add(FirstPersonView v)
+    {
+        _firstPerson.Remove(v);
+        _firstPerson.Add(v);
+    }
+
+    internal void Remove(FirstPersonView v) => _firstPerson.Remove(v);
+
     internal void Add(ICarControl c)
     {
         if (!_carControls.Contains(c))
@@ -67,7 +79,7 @@ public sealed class MotionRegistry
     private long _seenFrame = -1000;
 
     /// <summary>
-    /// Where the player looks from: the active camera (enabled, in the hierarchy, deepest). Follow cameras are
+    /// Where the player looks from: the active camera (enabled, in the hierarchy, deepest). Follow cameras and the first-person view are
     /// known at once; other cameras are looked up a few times a second, so a walk does not search every frame.
     /// </summary>
     public Transform? ActiveView(Engine engine)
@@ -89,6 +101,11 @@ public sealed class MotionRegistry
         if (followCamera != null && followCamera.IsActiveAndEnabled && (best == null || followCamera.Depth >= best.Depth))
         {
             best = followCamera;
+        }
+        Camera? eyes = FirstPerson?.Camera;
+        if (eyes != null && eyes.IsActiveAndEnabled && (best == null || eyes.Depth >= best.Depth))
+        {
+            best = eyes;
         }
         return best?.Transform ?? follow?.Transform;
     }

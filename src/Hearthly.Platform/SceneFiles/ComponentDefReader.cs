@@ -85,15 +85,23 @@ internal sealed class ComponentDefReader
             string member = colon < 0 ? key : key[(colon + 1)..];
             ObjectDef target = def.FindRelative(path)
                 ?? throw Error(file, kv.Key, $"`set:` names `{path}`, which is not an object inside `{def.Name}`");
-            if (member == "active")
+            switch (member)
             {
-                target.Active = Bool(kv.Value, file);
-                continue;
+                case "active":
+                    target.Active = Bool(kv.Value, file);
+                    continue;
+                // A pose of a figure's parts: where a part sits and how it turns, read as the object's own keys are.
+                case "position":
+                    target.Position = kv.Value;
+                    continue;
+                case "rotation":
+                    target.Rotation = kv.Value;
+                    continue;
             }
             int dot = member.IndexOf('.', StringComparison.Ordinal);
             if (dot < 0)
             {
-                throw Error(file, kv.Key, "`set:` keys are \"path:Class.field\" or \"path:active\"");
+                throw Error(file, kv.Key, "`set:` keys are \"path:Class.field\", \"path:active\", \"path:position\" or \"path:rotation\"");
             }
             string className = member[..dot];
             Type type = _types.Component(className)

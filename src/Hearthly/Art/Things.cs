@@ -358,12 +358,18 @@ public static class Things
         .Add(PictureShape.Star, "#FFB347", 0.44f, 0.84f, 0.14f, 0.14f)
         .Picture;
 
-    /// <summary>The aim in the middle of the view: a soft ring with a dot.</summary>
-    public static Picture Aim() => New()
-        .Circle("#FFFFFF", 0.1f, 0.1f, 0.8f, 0.8f, "#FF6F91")
-        .Circle("#FFFFFF", 0.22f, 0.22f, 0.56f, 0.56f)
-        .Circle("#FF6F91", 0.42f, 0.42f, 0.16f, 0.16f)
-        .Picture;
+    /// <summary>The aim of the bubble part, which follows where she points: a ring of dots round a little star.</summary>
+    public static Picture Aim()
+    {
+        // A ring of round dots about a little star: the view shows between them, and a tint colours it all.
+        Sketch ring = New();
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            ring.Circle("#FFFFFF", 0.42f + 0.38f * MathF.Cos(angle), 0.42f + 0.38f * MathF.Sin(angle), 0.16f, 0.16f, "#FF6F91");
+        }
+        return ring.Add(PictureShape.Star, "#FFFFFF", 0.38f, 0.38f, 0.24f, 0.24f, 0.25f, "#FF6F91").Picture;
+    }
 
     /// <summary>A little bike, side on.</summary>
     public static Picture Bike() => New()

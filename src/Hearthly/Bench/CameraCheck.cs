@@ -18,7 +18,12 @@ namespace Hearthly.Bench;
 /// Both count in spells too: a spell of either longer than <see cref="StreakLimitSeconds"/> is what a child notices.
 /// Mark under a control: the centre of the guide's shown mark lies under a button or the move pad (the view's
 /// drag area, which covers the whole screen under them, is no control over it).
-/// Only frames drawn through the follow camera count; opening flights and cut-scenes are the director's.
+/// Only frames drawn through the follow camera or a first-person view count; opening flights and cut-scenes are the
+/// director's. Through her eyes (<see cref="FirstPersonView"/>) her body is the view and is not drawn in it, so the
+/// same tests ask what she sees: the camera must sit at her eyes, within her body's box a head's height over (else the
+/// frame is hidden: the view is not hers), what she is to look at (the view's watched points) must be in plain sight
+/// (hidden when most of them are behind something drawn), and the lens must be inside nothing (clipped), her own
+/// drawn parts included, as she would otherwise look out through her own head.
 /// Call <see cref="Sample"/> once after every frame; nothing is allocated per frame.
 /// </summary>
 public sealed class CameraCheck
@@ -70,6 +75,15 @@ public sealed class CameraCheck
 
     public int MarkCoveredFrames { get; private set; }
 
+    /// <summary>Frames looked at through her eyes (counted in <see cref="Frames"/> too).</summary>
+    public int FirstPersonFrames { get; private set; }
+
+    // How near her eyes a first-person camera must be: her body's box, this much over its top (her head, not drawn).
+    private const float HeadRoom = 0.4f;
+
+    // The sight lines to what she looks at end this short of it: what stands at a target is the target's own.
+    private const float TargetMargin = 0.6f;
+
     /// <summary>What hid her in the longest spell, and where: the first thing to look at when it fails.</summary>
     public string LongestStreakWhere { get; private set; } = "";
 
@@ -78,7 +92,7 @@ public sealed class CameraCheck
 
     /// <summary>The figures in one line: "0 hidden streaks > 0.3 s (longest 0.12 s), 0 clipped streaks (4 frames, longest 0.05 s), 3 frames mark under control".</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{LongStreaks} hidden streaks > {StreakLimitSeconds} s (longest {LongestStreakSeconds:F2} s), {LongClipStreaks} clipped streaks ({ClippedFrames} frames, longest {LongestClipSeconds:F2} s), {MarkCoveredFrames} frames mark under control ({Frames} frames)");
+        $"{LongStreaks} hidden streaks > {StreakLimitSeconds} s (longest {LongestStreakSeconds:F2} s), {LongClipStreaks} clipped streaks ({ClippedFrames} frames, longest {LongestClipSeconds:F2} s), {MarkCoveredFrames} frames mark under control ({Frames} frames, {FirstPersonFrames} through her eyes)");
 
     /// <summary>Looks at the frame just run.</summary>
     public void Sample()
@@ -91,6 +105,12 @@ public sealed class CameraCheck
         Camera? camera = follow?.Camera;
         // Once the day is over its celebration may fill the view; that is no longer play.
         bool dayOver = Gameplay.Gameplay_Script_Handler.gsh?.level_complete_or_fail_event == true;
+        FirstPersonView? eyes = motion.FirstPerson;
+        if (eyes != null && view != null && view == eyes.Transform && eyes.Camera != null && eyes.Body != null && !dayOver)
+        {
+            SampleThroughHerEyes(eyes, view, eyes.Camera, dt);
+            return;
+        }
         if (follow == null || camera == null || view != follow.Transform || body == null || !body.SceneObject.ActiveInHierarchy || dayOver)
         {
             EndStreak();
@@ -162,6 +182,101 @@ public sealed class CameraCheck
             if (_streak == 0)
             {
                 _streakWhere = string.Create(CultureInfo.InvariantCulture, $"{_firstBlocker?.Path ?? "?"} between the camera at {Round(_camera)} and {body.SceneObject.Name} at {Round(body.Transform.Position)}");
+            }
+            _streak += dt;
+        }
+        else
+        {
+            EndStreak();
+        }
+        if (MarkCovered(view, camera))
+        {
+            MarkCoveredFrames++;
+        }
+    }
+
+    /// <summary>A frame through her eyes: at her eyes, seeing what she looks at, the lens inside nothing.</summary>
+    private void SampleThroughHerEyes(FirstPersonView eyes, Transform view, Camera camera, double dt)
+    {
+        Frames++;
+        FirstPersonFrames++;
+        Transform body = eyes.Body!;
+        _view = view;
+        _camera = view.Position;
+        _cameraInside = false;
+        _firstBlocker = null;
+        Array.Clear(_blocked);
+        _bodyMin = new Vector3(float.MaxValue);
+        _bodyMax = new Vector3(float.MinValue);
+        Collider? collider = body.SceneObject.GetComponent<ControlledBody>()?.Collider;
+        if (collider != null && collider.IsLive)
+        {
+            _bodyMin = collider.BoundsMin;
+            _bodyMax = collider.BoundsMax;
+        }
+        Parent(body, out Matrix4x4 parentWorld);
+        GrowBody(body.SceneObject, parentWorld);
+        bool atHerEyes = _bodyMin.X <= _bodyMax.X && Inside(_camera, _bodyMin - new Vector3(0.05f, 0.05f, 0.05f), _bodyMax + new Vector3(0.05f, HeadRoom, 0.05f));
+        // What she is to look at: the watched points, up to three; what is drawn there is the target's own.
+        int count = 0;
+        Transform? watch = eyes.Watch;
+        for (int i = 0; watch != null && i < watch.ChildCount && count < PointCount; i++)
+        {
+            Transform point = watch.GetChild(i);
+            if (!point.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+            _points[count] = point.Position;
+            Vector3 to = _camera - point.Position;
+            float length = to.Length();
+            _ends[count] = length > TargetMargin ? point.Position + to / length * TargetMargin : _camera;
+            count++;
+        }
+        for (int i = count; i < PointCount; i++)
+        {
+            // Unused lines end at the lens, where nothing crosses them.
+            _points[i] = _camera;
+            _ends[i] = _camera;
+        }
+        _body = watch;
+        IReadOnlyList<SceneObject> roots = _engine.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], Matrix4x4.Identity);
+        }
+        int blocked = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 to = _camera - _ends[i];
+            if (!_blocked[i] && _engine.Physics.RaycastStill(_ends[i], to, to.Length(), out RaycastHit hit) && IsDrawn(hit.Collider.SceneObject))
+            {
+                _blocked[i] = true;
+                _firstBlocker ??= hit.Collider.SceneObject;
+            }
+            blocked += _blocked[i] ? 1 : 0;
+        }
+        if (_cameraInside)
+        {
+            ClippedFrames++;
+            if (_clipStreak == 0)
+            {
+                _clipWhere = string.Create(CultureInfo.InvariantCulture, $"her eyes at {Round(_camera)} inside something drawn");
+            }
+            _clipStreak += dt;
+        }
+        else
+        {
+            EndClipStreak();
+        }
+        if (!atHerEyes || (count > 0 && blocked * 2 > count))
+        {
+            HiddenFrames++;
+            if (_streak == 0)
+            {
+                _streakWhere = !atHerEyes
+                    ? string.Create(CultureInfo.InvariantCulture, $"the view through her eyes at {Round(_camera)} is not at {body.SceneObject.Name}'s eyes (her box {Round(_bodyMin)} to {Round(_bodyMax)})")
+                    : string.Create(CultureInfo.InvariantCulture, $"{_firstBlocker?.Path ?? "?"} between her eyes at {Round(_camera)} and what she looks at");
             }
             _streak += dt;
         }

@@ -22,9 +22,15 @@ public sealed class BikeBoarding : Behaviour
     /// <summary>Shown once she is on: the rider on the saddle, the day's own buttons.</summary>
     public List<SceneObject> bringUp = new();
 
+    /// <summary>How far behind the bike the chase camera rides (nearer than behind the car: the rider is small); 0 keeps its own.</summary>
+    public float chaseDistance;
+
+    private float _chaseDistanceBefore;
+
     private FollowCamera? _chase;
     private Transform? _chaseTarget;
     private bool _retargeted;
+    private bool _boarded;
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -52,13 +58,20 @@ public sealed class BikeBoarding : Behaviour
         StartSequence(Boarding(director, bike));
     }
 
-    // The chase camera is shared by every day: the family car is its target again once this day goes.
+    // The chase camera is shared by every day: the family car is its target again once this day goes. A day that
+    // ends on the bike takes its driving buttons with it, so the end card stands over the view alone.
     protected override void OnDisabled()
     {
         if (_retargeted && _chase != null)
         {
             _chase.Target = _chaseTarget;
+            _chase.Distance = _chaseDistanceBefore;
             _retargeted = false;
+        }
+        Gameplay_Script_Handler? director = Gameplay_Script_Handler.gsh;
+        if (_boarded && director != null && director.level_complete_or_fail_event)
+        {
+            director.vehicleControls?.SetActive(false);
         }
     }
 
@@ -74,7 +87,12 @@ public sealed class BikeBoarding : Behaviour
         if (_chase != null)
         {
             _chaseTarget = _chase.Target;
+            _chaseDistanceBefore = _chase.Distance;
             _chase.Target = ridden.Transform;
+            if (chaseDistance > 0f)
+            {
+                _chase.Distance = chaseDistance;
+            }
             _retargeted = true;
         }
         director.vehicleCam?.SetActive(true);
@@ -85,5 +103,6 @@ public sealed class BikeBoarding : Behaviour
             shown?.SetActive(true);
         }
         director.loadCarControls();
+        _boarded = true;
     }
 }

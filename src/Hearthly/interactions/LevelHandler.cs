@@ -26,7 +26,7 @@ public sealed class LevelHandler : Behaviour
     /// </summary>
     public int RemainingTargets;
 
-    /// <summary>Put away once every target is tidied (the bubbles' screen).</summary>
+    /// <summary>Put away once every target is tidied (the bubble part, seen through her eyes).</summary>
     public SceneObject? targetsScreen;
 
     /// <summary>The caped super-mum, copied under the rig at the end of the transformation.</summary>

@@ -14,7 +14,7 @@ public sealed class checkPointManger : Behaviour
     /// <summary>How many rings make the course; 0 only counts.</summary>
     public int rings;
 
-    /// <summary>What the finished course brings out (the bubbles to pop).</summary>
+    /// <summary>What the finished course brings out (the bubble part).</summary>
     public List<SceneObject> whenDone = new();
 
     public void NextCheckpoint()

@@ -164,7 +164,8 @@ public sealed class LevelFlowTests
 
     // The days play as a child does (their scripts turn child mode on), in a window as slow as 20 frames a second,
     // with the clock running; the follow camera is watched all the way (see CameraCheck), and may neither lose her
-    // nor clip the view for longer than a child can bear. The mark under a control is printed, not held to.
+    // nor clip the view for longer than a child can bear (through her eyes too, on the day that has such a part). The
+    // mark under a control is printed, not held to.
     [Theory]
     [InlineData("family-level-1.txt", 20)]
     [InlineData("family-level-2.txt", 20)]
@@ -178,10 +179,10 @@ public sealed class LevelFlowTests
     [InlineData("family-level-10.txt", 20)]
     [InlineData("family-level-11.txt", 20)]
     [InlineData("family-level-12.txt", 20)]
-    [InlineData("family-level-13.txt", 20)]
+    [InlineData("family-level-13.txt", 20, true)]
     [InlineData("family-level-failed.txt", 60)]
     [InlineData("gameplay-buttons.txt", 60)]
-    public void TheGameplayScriptsPlayFromAFreshDataFolder(string script, int fps)
+    public void TheGameplayScriptsPlayFromAFreshDataFolder(string script, int fps, bool throughHerEyes = false)
     {
         GameStatics.Reset();
         Engine engine = Tests.Support.GameScenes.NewGame();
@@ -201,5 +202,7 @@ public sealed class LevelFlowTests
         Assert.True(guide.WaysThroughWalls.Count == 0, $"{script}, the guide's way:\n" + string.Join("\n", guide.WaysThroughWalls));
         Assert.True(check.LongStreaks == 0, $"{script}: lost her for {check.LongestStreakSeconds:F2} s: {check.LongestStreakWhere}");
         Assert.True(check.LongClipStreaks == 0, $"{script}: the view was clipped for {check.LongestClipSeconds:F2} s: {check.LongestClipWhere}");
+        // A day with a part through her eyes has it watched too, not passed over.
+        Assert.Equal(throughHerEyes, check.FirstPersonFrames > 0);
     }
 }

@@ -17,6 +17,7 @@ public sealed class PlacedBehaviourTests
         ["SingleNetworkAdController"] = "named by the game's design as a second ad controller for scene controls; the game's ads run through the ad manager",
         ["BigBannerAd"] = "named by the game's design for scene controls; no screen shows the big banner yet",
         ["item_selection"] = "named by the game's design for the chooser screens (an object that hides itself at the third tap); no chooser carries one yet",
+        ["Dialogedelay"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["Paneloff"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["Playsound"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",
         ["filler"] = "a small behaviour ready to place in a day (docs/level-authoring.md); no day places it yet",

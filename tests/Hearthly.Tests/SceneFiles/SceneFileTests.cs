@@ -151,6 +151,8 @@ public sealed class SceneFileTests : IDisposable
                     rect: {offset: [0, 120]}
                     set:
                       "Label:Text.value": "Play"
+                      "Label:position": [0, 2, 0]
+                      "Label:rotation": [0, 90, 0]
                     components:
                       Button: {onClick: "FixtureBehaviour.Press"}
                   - use: RoundButton
@@ -170,6 +172,11 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(new Vector2(0, 120), play.GetComponent<UiRect>()!.Offset);
         Assert.Equal(new Vector2(200, 80), play.GetComponent<UiRect>()!.Size);
         Assert.Equal("?", engine.FindByPath("Canvas/Button/Label")!.GetComponent<Text>()!.Value);
+        // A part inside an instance posed from the instance (a figure's limbs), the template's own left as it was.
+        Transform posed = play.Transform.Find("Label")!;
+        Assert.Equal(new Vector3(0, 2, 0), posed.LocalPosition);
+        Assert.Equal(90f, posed.LocalEulerAngles.Y, 0.01f);
+        Assert.Equal(Vector3.Zero, engine.FindByPath("Canvas/Button/Label")!.Transform.LocalPosition);
         Assert.Equal(new Vector3(0, 0, 9), engine.FindByPath("Levels/Goal")!.Transform.LocalPosition);
         play.GetComponent<Button>()!.Click();
         Assert.Equal(1, engine.FindFirst<FixtureBehaviour>()!.Presses);

@@ -36,6 +36,32 @@ public sealed class ScriptRunnerTests
         Assert.Contains("is covered by", ex.Message);
     }
 
+    // A click on a thing in the world lands where the player's camera shows it, as a child taps what she sees.
+    [Theory]
+    [InlineData(0f, 5f, 640f, null)]
+    [InlineData(2f, 5f, 889.4f, null)]
+    [InlineData(0f, -5f, 0f, "is out of the view")]
+    [InlineData(9f, 5f, 0f, "is out of the view")]
+    public void AClickOnAThingInTheWorldLandsWhereTheViewShowsIt(float x, float z, float screenX, string? failure)
+    {
+        var rig = new Rig();
+        SceneObject camera = rig.Make("Camera");
+        camera.AddComponent<Hearthly.Platform.Rendering.Camera>().FieldOfView = 60f;
+        SceneObject ball = rig.Make("Ball");
+        ball.Transform.Position = new System.Numerics.Vector3(x, 0f, z);
+        rig.Go();
+        rig.Frames(1);
+        if (failure != null)
+        {
+            var ex = Assert.Throws<ScriptFailureException>(() => GameScenes.RunScript(rig.Engine, "click Holder/Ball"));
+            Assert.Contains(failure, ex.Message);
+            return;
+        }
+        GameScenes.RunScript(rig.Engine, "click Holder/Ball");
+        Assert.Equal(screenX, rig.Engine.GameInput.PointerPosition.X, 0.5f);
+        Assert.Equal(360f, rig.Engine.GameInput.PointerPosition.Y, 0.5f);
+    }
+
     [Fact]
     public void WaitsCountRealAndGameTimeAndFieldsAndPrefsCanBeSetAndRead()
     {

@@ -69,6 +69,20 @@ public sealed class VoiceTests
         Assert.Equal(texts[1], box.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
     }
 
+    // The park day reads its two messages aloud as they open: the bubble part as it comes, the flag as it shows.
+    [Theory]
+    [InlineData("Props/BubblePart", 36)]
+    [InlineData("Goal", 37)]
+    public void TheParkDaysMessagesAreSpokenInTheWordsTheBoxTypes(string speaker, int message)
+    {
+        GameplayRig rig = GameplayRig.Start(0, 13);
+        Gameplay_Script_Handler d = rig.Director;
+        AudioSource? voice = d.totalLevels_Parent!.Transform.GetChild(13).Find(speaker)?.SceneObject.GetComponent<AudioSource>();
+        Assert.NotNull(voice);
+        Assert.True(voice.PlayOnEnable);
+        Assert.Equal(d.secObjective[message], voice.Clip?.Caption);
+    }
+
     private static (Rig Rig, Subtitles Subtitles, SceneObject Box, Text Words) SubtitleRig()
     {
         var rig = new Rig();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hearthly.Platform.Binding;
+using Hearthly.Platform.Motion;
+using Hearthly.Platform.Rendering;
 using Hearthly.Platform.UI;
 
 namespace Hearthly.Platform.Scripting.Selectors;
@@ -51,6 +53,46 @@ internal sealed class SelectorResolver
             throw _s.Fail($"{selector} ({o.Path}) is hidden");
         }
         return Engine.Ui.ScreenRectOf(o).Center;
+    }
+
+    /// <summary>
+    /// Where a click on the selected object lands, in window pixels: a control's centre (see
+    /// <see cref="UsableControlCentre"/>), or for a thing in the world (on no screen), where it shows through the
+    /// camera the player looks through; that must be shown, in the view and under no button.
+    /// </summary>
+    public Vector2 ClickPoint(string selector)
+    {
+        SceneObject o = Select(selector);
+        return o.GetComponentInParent<Canvas>() == null ? WorldPointOnScreen(o, selector) : UsableControlCentre(selector, out _);
+    }
+
+    private Vector2 WorldPointOnScreen(SceneObject o, string selector)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            throw _s.Fail($"{selector} ({o.Path}) is hidden");
+        }
+        Transform view = MotionRegistry.Of(Engine).ActiveView(Engine) ?? throw _s.Fail($"no camera shows {selector} ({o.Path})");
+        Camera? camera = view.SceneObject.GetComponent<Camera>();
+        Vector3 d = o.Transform.Position - view.Position;
+        float z = Vector3.Dot(d, view.Forward);
+        float tanY = MathF.Tan((camera?.FieldOfView ?? 55f) * 0.5f * MathUtil.Deg2Rad);
+        int width = Math.Max(1, Engine.Screen.Width);
+        int height = Math.Max(1, Engine.Screen.Height);
+        float tanX = tanY * width / height;
+        float sx = z > 0f ? Vector3.Dot(d, view.Right) / z / tanX : 0f;
+        float sy = z > 0f ? Vector3.Dot(d, view.Up) / z / tanY : 0f;
+        if (z <= (camera?.Near ?? 0f) || MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f)
+        {
+            throw _s.Fail($"{selector} ({o.Path}) is out of the view from {view.SceneObject.Path}");
+        }
+        var at = new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
+        // A tap there would press the button over it instead (a view's own drag area is the view itself).
+        if (UiSystem.ControlOf(Engine.Ui.HitTest(at)) is Selectable control && control is not DragArea)
+        {
+            throw _s.Fail($"{selector} ({o.Path}) shows under the control {control.SceneObject.Path}");
+        }
+        return at;
     }
 
     /// <summary>The centre of the selected control, which must be shown, usable and the first thing the pointer hits there.</summary>

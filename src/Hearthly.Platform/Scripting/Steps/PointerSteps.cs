@@ -34,7 +34,7 @@ internal sealed class PointerSteps
     private IEnumerable<bool> Click(ScriptLine l)
     {
         _s.Need(l, 1, 1, "click SELECTOR");
-        Vector2 at = _s.Selectors.UsableControlCentre(l.Args[0], out _);
+        Vector2 at = _s.Selectors.ClickPoint(l.Args[0]);
         Input.SetPointerPosition(at);
         Input.SetPointerButton(true);
         yield return true;

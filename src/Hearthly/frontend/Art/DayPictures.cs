@@ -57,12 +57,9 @@ public sealed class DayPictures : IAssetProvider
         {
             assets.RegisterFactory(Education(i + 1), education[i]);
         }
-        // The park day's own pictures: its big super-mum button, the soap bubbles, their pop and the aim.
+        // The park day's own pictures: its big super-mum button, the blow button's soap bubble and the aim.
         assets.RegisterFactory("days/super-mum", () => Card("#FFF2FB").Place(Things.SuperMum(), 0.1f, 0.08f, 0.8f, 0.84f).Picture);
-        assets.RegisterFactory("days/bubble-1", () => Things.Bubble("#BFE6FF"));
-        assets.RegisterFactory("days/bubble-2", () => Things.Bubble("#FFD6EC"));
-        assets.RegisterFactory("days/bubble-3", () => Things.Bubble("#D8F5C8"));
-        assets.RegisterFactory("days/confetti", Things.Confetti);
+        assets.RegisterFactory("days/bubble", () => Things.Bubble("#BFE6FF"));
         assets.RegisterFactory("days/aim", Things.Aim);
         Func<Picture>[] messages = MessagePictures();
         for (int i = 0; i < messages.Length; i++)

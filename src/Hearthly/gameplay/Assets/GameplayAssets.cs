@@ -17,6 +17,7 @@ public sealed class GameplayAssets : IAssetProvider
         GameplayAnimations.Register(assets);
         GuideArt.Register(assets);
         VehicleArt.Register(assets);
+        ParkArt.Register(assets);
         CarryArt.Register(assets);
         CarryPictures.Register(assets);
         Hearthly.Art.ShopPictures.Register(assets);

@@ -52,29 +52,76 @@ internal static class FigureMeshes
 
     public static readonly FigureLook[] Family = { Mother, Father, Girl, Boy, Baby };
 
+    /// <summary>Mum on her super day: a sky-blue suit down to the wrists, red boots, her own face and ponytail.</summary>
+    public static readonly FigureLook SuperMum = Mother with
+    {
+        Name = "supermum",
+        Top = Paint.Hex("#3D8BFF"),
+        Bottom = Paint.Hex("#3D8BFF"),
+        Shoes = Paint.Hex("#E8384F"),
+        LongSleeves = true,
+    };
+
     public static void Register(AssetRegistry assets)
     {
         foreach (FigureLook look in Family)
         {
-            string prefix = "figure/" + look.Name + "/";
-            assets.RegisterFactory(prefix + "hips", () => One(Hips(look)));
-            assets.RegisterFactory(prefix + "leg", () => Leg(look));
-            assets.RegisterFactory(prefix + "shoe", () => Shoe(look));
-            assets.RegisterFactory(prefix + "body", () => Body(look));
-            assets.RegisterFactory(prefix + "arm", () => One(Sleeve(look)));
-            assets.RegisterFactory(prefix + "hand", () => Hand(look));
-            assets.RegisterFactory(prefix + "head", () => Head(look));
-            assets.RegisterFactory(prefix + "eyes", () => Eyes(look));
-            assets.RegisterFactory(prefix + "brow", () => One(Ball(Vector3.Zero, new Vector3(0.42f, 0.11f, 0.1f) * look.Build.HeadRadius, Darker(look.Hair))));
-            float r = look.Build.HeadRadius;
-            assets.RegisterFactory(prefix + "mouth", () => One(Mouth(0.5f * r, 0.14f * r, 0.04f * r, Lips)));
+            RegisterParts(assets, look);
         }
+        RegisterParts(assets, SuperMum);
+        assets.RegisterFactory("figure/supermum/kit", () => SuperKit(SuperMum.Build));
+        assets.RegisterFactory("figure/supermum/cape", () => Cape(SuperMum.Build));
         // Dad's shirt in white, coloured by his shirt material, which the outfit panel of his busy morning changes.
         FigureLook shirt = Father with { Name = "father-shirt", Top = Color.White };
         assets.RegisterFactory("figure/father-shirt/body", () => Body(shirt));
         assets.RegisterFactory("figure/father-shirt/arm", () => One(Sleeve(shirt)));
         assets.RegisterFactory("figure/mother/firefighter", () => FirefighterKit(Mother.Build));
         assets.RegisterFactory("figure/mother/bag", () => Backpack(Mother.Build));
+    }
+
+    private static void RegisterParts(AssetRegistry assets, FigureLook look)
+    {
+        string prefix = "figure/" + look.Name + "/";
+        assets.RegisterFactory(prefix + "hips", () => One(Hips(look)));
+        assets.RegisterFactory(prefix + "leg", () => Leg(look));
+        assets.RegisterFactory(prefix + "shoe", () => Shoe(look));
+        assets.RegisterFactory(prefix + "body", () => Body(look));
+        assets.RegisterFactory(prefix + "arm", () => One(Sleeve(look)));
+        assets.RegisterFactory(prefix + "hand", () => Hand(look));
+        assets.RegisterFactory(prefix + "head", () => Head(look));
+        assets.RegisterFactory(prefix + "eyes", () => Eyes(look));
+        assets.RegisterFactory(prefix + "brow", () => One(Ball(Vector3.Zero, new Vector3(0.42f, 0.11f, 0.1f) * look.Build.HeadRadius, Darker(look.Hair))));
+        float r = look.Build.HeadRadius;
+        assets.RegisterFactory(prefix + "mouth", () => One(Mouth(0.5f * r, 0.14f * r, 0.04f * r, Lips)));
+    }
+
+    /// <summary>Super-mum's belt, collar and golden star, worn on the upper body (from the waist up).</summary>
+    private static Mesh SuperKit(FigureBuild b)
+    {
+        Color gold = Paint.Hex("#FFD23F");
+        Color red = Paint.Hex("#E8384F");
+        float front = b.TorsoRadius * 0.86f;
+        float star = b.TorsoHeight * 0.62f;
+        return Of(
+            Lathe(Scaled(b.TorsoHeight, b.TorsoRadius * 0.9f, 0.02f, 0f, 0.02f, 0.98f, 0.12f, 1.0f, 0.12f, 0f), gold, 0.7f),
+            Part(PrimitiveKind.Box, new Vector3(0, b.TorsoHeight * 0.07f, front), new Vector3(0.08f, 0.06f, 0.03f), red),
+            Part(PrimitiveKind.Torus, new Vector3(0, b.NeckY - 0.03f, -0.01f), new Vector3(0.3f, 0.35f, 0.26f), red),
+            Part(PrimitiveKind.Box, new Vector3(0, star, front), new Vector3(0.13f, 0.13f, 0.025f), gold, new Vector3(0, 0, 45)),
+            Part(PrimitiveKind.Box, new Vector3(0, star, front), new Vector3(0.13f, 0.13f, 0.025f), gold),
+            Ball(new Vector3(0, star, front + 0.012f), new Vector3(0.045f, 0.045f, 0.02f), red));
+    }
+
+    /// <summary>The cape, hanging from its top edge at the neck (its joint) and flaring to a rounded hem behind her.</summary>
+    private static Mesh Cape(FigureBuild b)
+    {
+        float length = b.TorsoHeight * 1.45f;
+        float width = b.TorsoRadius * 2.2f;
+        MeshPart lining = Lathe(Scaled(length, width * 0.92f, -0.97f, 0f, -0.94f, 0.86f, -0.75f, 0.98f, -0.4f, 0.72f, -0.06f, 0.32f, 0f, 0f), Paint.Hex("#FF8FA8"), 0.05f);
+        lining.Position = new Vector3(0f, 0f, 0.012f);
+        return Of(
+            Lathe(Scaled(length, width, -1f, 0f, -0.97f, 0.88f, -0.78f, 1f, -0.42f, 0.74f, -0.08f, 0.34f, 0f, 0f), Paint.Hex("#E8384F"), 0.06f),
+            lining,
+            Part(PrimitiveKind.Sphere, new Vector3(0f, -0.02f, 0.03f), new Vector3(0.05f), Paint.Hex("#FFD23F")));
     }
 
     /// <summary>The fire-fighting coat and helmet, worn on the upper body (from the waist up).</summary>
