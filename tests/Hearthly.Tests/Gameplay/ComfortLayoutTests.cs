@@ -60,6 +60,119 @@ public sealed class ComfortLayoutTests
         Assert.Equal(leftHanded, star.Resolve(screen).Center.X < 640f);
     }
 
+    private static readonly string[] TopRow = ["Buttons1/PauseButton", "Buttons1/HelpButton", "Buttons1/Clock"];
+
+    private static readonly string[] Walking =
+    [
+        .. TopRow, "OnFootControls/MovePad", "OnFootControls/ActionButton", "OnFootControls/SprintButton", "Buttons1/DoorButton",
+    ];
+
+    /// <summary>
+    /// What can be on screen at one time, walking or driving (never both). A day's choice panel comes with that day's
+    /// own buttons: her outfits all of the fire day with the hose and its stop button, Dad's at his wardrobe. The
+    /// hand buttons take turns, so one stands for them all; the choice panel is last.
+    /// </summary>
+    public static TheoryData<int, bool, string> ComfortAndScreens()
+    {
+        var data = new TheoryData<int, bool, string>();
+        foreach (int size in new[] { 100, 125, 150 })
+        {
+            foreach (bool leftHanded in new[] { false, true })
+            {
+                foreach (string screen in Screens.Keys)
+                {
+                    data.Add(size, leftHanded, screen);
+                }
+            }
+        }
+        return data;
+    }
+
+    private static readonly Dictionary<string, string[]> Screens = new()
+    {
+        ["fire day"] = [.. Walking, "Buttons1/Tools/HoseButton", "Buttons1/Tools/PutToolAway", "Buttons1/Outfits"],
+        ["Dad's wardrobe"] = [.. Walking, "Buttons1/DadOutfits"],
+        ["chores"] =
+        [
+            .. Walking, "Buttons1/GrabButton", "Buttons1/Tools/HoseButton", "Buttons1/Tools/VacuumButton",
+            "Buttons1/Tools/GuitarButton", "Buttons1/Tools/PutToolAway",
+        ],
+        ["driving"] = [.. TopRow, "DrivingControls/SteerLeft", "DrivingControls/SteerRight", "DrivingControls/Brake", "DrivingControls/Go"],
+    };
+
+    [Theory]
+    [MemberData(nameof(ComfortAndScreens))]
+    public void ControlsShownTogetherNeitherOverlapNorLeaveTheScreenAndChoicesLeaveHerInSight(int size, bool leftHanded, string screen)
+    {
+        Engine engine = Gameplay(size, leftHanded);
+        string[] shown = Screens[screen];
+        // The reference screen is the tightest: a wider or taller window only spreads the anchors apart.
+        Rect canvas = new(0f, 0f, 1280f, 720f);
+        var drawn = shown.Select(path => (path, rect: DrawnRect(engine, "GameplayUI/" + path, canvas))).ToList();
+        var faults = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            Rect a = drawn[i].rect;
+            if (a.X < 0f || a.Y < 0f || a.X + a.Width > canvas.Width || a.Y + a.Height > canvas.Height)
+            {
+                faults.Add($"{drawn[i].path} leaves the screen: {Show(a)}");
+            }
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                if (Overlap(a, drawn[j].rect))
+                {
+                    faults.Add($"{drawn[i].path} {Show(a)} overlaps {drawn[j].path} {Show(drawn[j].rect)}");
+                }
+            }
+        }
+        // She stands at the middle of the view: a choice to make must not hide her.
+        Rect her = new(canvas.Width / 2f - 80f, canvas.Height / 2f - 130f, 160f, 260f);
+        foreach ((string path, Rect rect) in drawn.Where(d => d.path.EndsWith("Outfits", StringComparison.Ordinal)))
+        {
+            if (Overlap(rect, her))
+            {
+                faults.Add($"{path} {Show(rect)} covers her at the centre {Show(her)}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>What the control draws: its own rectangle and everything inside it (a gauge's picture sticks out).</summary>
+    private static Rect DrawnRect(Engine engine, string path, Rect canvas)
+    {
+        SceneObject item = engine.FindByPath(path) ?? throw new InvalidOperationException("no " + path);
+        Rect own = CanvasRect(item, canvas);
+        return Union(own, item);
+
+        Rect Union(Rect sum, SceneObject parent)
+        {
+            for (int i = 0; i < parent.Transform.ChildCount; i++)
+            {
+                SceneObject child = parent.Transform.GetChild(i).SceneObject;
+                Rect r = CanvasRect(child, canvas);
+                float x0 = Math.Min(sum.X, r.X), y0 = Math.Min(sum.Y, r.Y);
+                float x1 = Math.Max(sum.X + sum.Width, r.X + r.Width), y1 = Math.Max(sum.Y + sum.Height, r.Y + r.Height);
+                sum = Union(new Rect(x0, y0, x1 - x0, y1 - y0), child);
+            }
+            return sum;
+        }
+    }
+
+    private static Rect CanvasRect(SceneObject item, Rect canvas)
+    {
+        if (item.GetComponent<Canvas>() != null || item.Transform.Parent == null)
+        {
+            return canvas;
+        }
+        Rect parent = CanvasRect(item.Transform.Parent.SceneObject, canvas);
+        return item.GetComponent<UiRect>() is { } rect ? rect.Resolve(parent) : parent;
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static string Show(Rect r) => $"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]";
+
     [Fact]
     public void EveryButtonIsAtLeastACentimetreAcrossAtTheUsualSize()
     {
