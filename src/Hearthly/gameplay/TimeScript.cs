@@ -55,7 +55,11 @@ public sealed class TimeScript : Behaviour
         BuildTextCache();
         if (TimerText != null)
         {
-            TimerText.Value = TimerVal.ToString(CultureInfo.InvariantCulture);
+            // A clock face shows minutes and seconds from the first frame: "240" before the first tick reads as a
+            // different clock to a grown-up, and as nothing to a child.
+            minutes = MathF.Floor(TimerVal / 60f);
+            seconds = TimerVal % 60f;
+            TimerText.Value = mm_ss ? ClockText() : PlainText();
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class LevelTimerTests
     {
         StartTimer(90f, clock: true);
         _rig.Frames(1);
-        Assert.Equal("90", _text.Value);
+        Assert.Equal("01:30", _text.Value);
 
         _rig.Seconds(1.0);
         Assert.Equal("01:29", _text.Value);
