@@ -67,6 +67,9 @@ public sealed class ComfortLayoutTests
         .. TopRow, "OnFootControls/MovePad", "OnFootControls/ActionButton", "OnFootControls/SprintButton", "Buttons1/DoorButton",
     ];
 
+    private static readonly string[] Driving =
+        [.. TopRow, "DrivingControls/SteerLeft", "DrivingControls/SteerRight", "DrivingControls/Brake", "DrivingControls/Go"];
+
     /// <summary>
     /// What can be on screen at one time, walking or driving (never both). A day's choice panel comes with that day's
     /// own buttons: her outfits all of the fire day with the hose and its stop button, Dad's at his wardrobe. The
@@ -97,8 +100,23 @@ public sealed class ComfortLayoutTests
             .. Walking, "Buttons1/GrabButton", "Buttons1/Tools/HoseButton", "Buttons1/Tools/VacuumButton",
             "Buttons1/Tools/GuitarButton", "Buttons1/Tools/PutToolAway",
         ],
-        ["driving"] = [.. TopRow, "DrivingControls/SteerLeft", "DrivingControls/SteerRight", "DrivingControls/Brake", "DrivingControls/Go"],
+        ["driving"] = [.. Driving, "Gauges/ParkingGauge", Words],
+        ["the bike"] = [.. Driving, "DrivingControls/Stunts"],
+        ["gauges and words on foot"] =
+        [
+            .. Walking, "Buttons1/GrabButton", "Buttons1/Tools/HoseButton", "Buttons1/Tools/PutToolAway", "Gauges/TaskGauge",
+            "Gauges/FireGauge", Words,
+        ],
+        // A message and the star's reminder lie over the backdrop: what is listed before it waits beneath it.
+        ["a message on foot"] = [.. Walking, "Buttons1/Tools/HoseButton", "Buttons1/Tools/PutToolAway", "Buttons1/Outfits", Backdrop, "SecondaryObjective", Words],
+        ["the star's reminder"] = [.. Walking, "Buttons1/GrabButton", "Gauges/TaskGauge", Backdrop, "SmallObjective", Words],
+        ["a message while driving"] = [.. Driving, "Gauges/ParkingGauge", Backdrop, "SecondaryObjective"],
     };
+
+    private const string Backdrop = "MessageBackdrop";
+
+    /// <summary>The spoken words, on a canvas of their own over every screen.</summary>
+    private const string Words = "/SubtitlesUI/Box";
 
     [Theory]
     [MemberData(nameof(ComfortAndScreens))]
@@ -106,16 +124,38 @@ public sealed class ComfortLayoutTests
     {
         Engine engine = Gameplay(size, leftHanded);
         string[] shown = Screens[screen];
+        static string PathOf(string path) => path.StartsWith('/') ? path[1..] : "GameplayUI/" + path;
+        // What the screen shows, shown, so the strips between the controls fit the gap they leave.
+        engine.FindByPath("GameplayUI/" + (shown.Contains("DrivingControls/Go") ? "DrivingControls" : "OnFootControls"))!.SetActive(true);
+        foreach (string path in shown)
+        {
+            for (SceneObject? item = engine.FindByPath(PathOf(path)); item != null; item = item.Transform.Parent?.SceneObject)
+            {
+                item.SetActive(true);
+            }
+        }
+        engine.Run(2);
         // The reference screen is the tightest: a wider or taller window only spreads the anchors apart.
         Rect canvas = new(0f, 0f, 1280f, 720f);
-        var drawn = shown.Select(path => (path, rect: DrawnRect(engine, "GameplayUI/" + path, canvas))).ToList();
+        var drawn = shown.Select(path => (path, rect: DrawnRect(engine, PathOf(path), canvas))).ToList();
         var faults = new List<string>();
+        int beneath = Array.IndexOf(shown, Backdrop);
         for (int i = 0; i < drawn.Count; i++)
         {
             Rect a = drawn[i].rect;
             if (a.X < 0f || a.Y < 0f || a.X + a.Width > canvas.Width || a.Y + a.Height > canvas.Height)
             {
                 faults.Add($"{drawn[i].path} leaves the screen: {Show(a)}");
+            }
+            if (i <= beneath)
+            {
+                // Under the backdrop nothing is live: it must cover the control whole.
+                Rect b = drawn[beneath].rect;
+                if (a.X < b.X || a.Y < b.Y || a.X + a.Width > b.X + b.Width || a.Y + a.Height > b.Y + b.Height)
+                {
+                    faults.Add($"{drawn[i].path} {Show(a)} is not under the backdrop {Show(b)}");
+                }
+                continue;
             }
             for (int j = i + 1; j < drawn.Count; j++)
             {
