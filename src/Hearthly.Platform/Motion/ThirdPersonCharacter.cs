@@ -18,6 +18,10 @@ public sealed class ThirdPersonCharacter : ControlledBody
     private bool _animatorSearched;
     private bool _wasWalking;
     private bool _wasRunning;
+    private bool _holding;
+    private Vector2 _heldMove;
+    private Vector3 _heldForward;
+    private Vector3 _heldRight;
 
     public float WalkSpeed { get; set; } = 2.4f;
 
@@ -41,6 +45,13 @@ public sealed class ThirdPersonCharacter : ControlledBody
     /// <summary>The camera whose view the input follows; null uses the active camera.</summary>
     public Transform? CameraTransform { get; set; }
 
+    /// <summary>
+    /// How far (degrees) the move input may turn from where it pointed when pressed before it is read against the
+    /// view afresh. Until then she keeps going the way it meant when pressed, so a view that swings round behind her
+    /// as she walks does not turn her with it (a held "down" would otherwise walk her in circles).
+    /// </summary>
+    public float HoldViewDegrees { get; set; } = 10f;
+
     /// <summary>Horizontal speed of the last frame (m/s).</summary>
     public float Speed { get; private set; }
 
@@ -52,6 +63,7 @@ public sealed class ThirdPersonCharacter : ControlledBody
     {
         base.OnEnabled();
         _animatorSearched = false;
+        _holding = false;
     }
 
     protected internal override void OnUpdate()
@@ -68,8 +80,17 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Vector3 direction = Vector3.Zero;
         if (move != Vector2.Zero)
         {
-            ViewAxes(out Vector3 forward, out Vector3 right);
-            direction = right * move.X + forward * move.Y;
+            if (!_holding || Vector2.Dot(Vector2.Normalize(move), Vector2.Normalize(_heldMove)) < MathF.Cos(HoldViewDegrees * MathUtil.Deg2Rad))
+            {
+                ViewAxes(out _heldForward, out _heldRight);
+                _heldMove = move;
+                _holding = true;
+            }
+            direction = _heldRight * move.X + _heldForward * move.Y;
+        }
+        else
+        {
+            _holding = false;
         }
         float magnitude = MathF.Min(1f, direction.Length());
         float speed = (running ? RunSpeed : WalkSpeed) * magnitude;
@@ -196,5 +217,6 @@ public sealed class ThirdPersonCharacter : ControlledBody
     {
         base.Teleport(position, rotation);
         Speed = 0f;
+        _holding = false;
     }
 }
