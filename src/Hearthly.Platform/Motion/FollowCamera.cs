@@ -221,6 +221,7 @@ public sealed class FollowCamera : Behaviour
             }
         }
         TurnToLead(target, car, Time.DeltaTime);
+        Unsqueeze(target, car);
         AlignBehind(target, car, Time.DeltaTime);
         Place(target, Time.UnscaledDeltaTime);
         UpdateCutAway(target);
@@ -289,7 +290,7 @@ public sealed class FollowCamera : Behaviour
         }
         if (float.IsNaN(_leadYaw))
         {
-            _leadYaw = OpenYawToward(Focus(target), MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg);
+            _leadYaw = OpenYawToward(Focus(target), OnGrid(MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg));
             if (float.IsNaN(_leadYaw))
             {
                 // No roomy look that way: the view she has stays, and turns as she sets off.
@@ -310,8 +311,90 @@ public sealed class FollowCamera : Behaviour
         {
             _turnToLead = false;
         }
-        Yaw = NormalizeAngle(Yaw + diff * (1f - MathF.Exp(-LeadSharpness * dt)));
+        Yaw = NormalizeAngle(Yaw + CalmTurn(diff, LeadSharpness, dt));
     }
+
+    /// <summary>
+    /// Fastest the view turns by itself on foot (behind her, toward a new mark), degrees per second. A child
+    /// steers by what the screen shows a moment ago; a view that swings faster than this turns the keys' meaning
+    /// under her fingers before she can follow it.
+    /// </summary>
+    public float MaxTurnSpeed { get; set; } = 75f;
+
+    // Of a turn still to make, the part taken this frame: eased, and never faster than MaxTurnSpeed.
+    private float CalmTurn(float diff, float sharpness, float dt)
+    {
+        float step = diff * (1f - MathF.Exp(-sharpness * dt));
+        float most = MaxTurnSpeed * dt;
+        return MaxTurnSpeed > 0f ? Math.Clamp(step, -most, most) : step;
+    }
+
+    // Set once she has stood still with the view looked over; a walk clears it.
+    private bool _standingLooked;
+
+    /// <summary>
+    /// Standing where the look from behind her is squeezed against something (a house's front as she comes out of
+    /// its door), the view goes round to the nearest look across her from which she and what is around her are
+    /// seen from well back (a look along the house front shows her and the door). Only while she stands: turning
+    /// the view under a held key would change where it walks.
+    /// </summary>
+    private void Unsqueeze(Transform target, bool car)
+    {
+        if (car || _walking || _moving)
+        {
+            _standingLooked = false;
+            return;
+        }
+        if (_standingLooked || _dragging || !AvoidWalls || !_placed || Camera is not Camera camera || !camera.IsActiveAndEnabled)
+        {
+            return;
+        }
+        _standingLooked = true;
+        Vector3 focus = Focus(target);
+        if (Vector3.Distance(Transform.Position, focus) >= ViewDistance * SqueezedShare)
+        {
+            return;
+        }
+        // The nearest roomy look, and of those the nearest that leaves the next mark out from under the controls.
+        Vector3 start = Transform.Position;
+        float first = float.NaN;
+        for (int i = 1; i <= 4; i++)
+        {
+            foreach (float side in Sides)
+            {
+                float yaw = NormalizeAngle(Yaw + (side * i * 45f));
+                Vector3 back = BackOf(yaw, ViewPitch);
+                if (ClearDistance(focus, back, ViewDistance) < ViewDistance - 1e-3f)
+                {
+                    continue;
+                }
+                if (float.IsNaN(first))
+                {
+                    first = yaw;
+                }
+                Transform.Position = focus + back * ViewDistance;
+                Transform.LookAt(focus);
+                if (Lead is not Vector3 lead || !LeadCovered(camera, lead))
+                {
+                    first = yaw;
+                    i = 5;
+                    break;
+                }
+            }
+        }
+        Transform.Position = start;
+        Transform.LookAt(focus);
+        if (!float.IsNaN(first))
+        {
+            Yaw = first;
+            _placed = false;
+        }
+    }
+
+    // Nearer than this share of its distance, the view is squeezed against her back.
+    private const float SqueezedShare = 0.6f;
+
+    private static readonly float[] Sides = { 1f, -1f };
 
     private void AlignBehind(Transform target, bool car, float dt)
     {
@@ -340,9 +423,32 @@ public sealed class FollowCamera : Behaviour
                 }
             }
         }
-        float diff = NormalizeAngle(heading - Yaw);
-        Yaw = NormalizeAngle(Yaw + diff * (1f - MathF.Exp(-sharpness * dt)));
+        float diff = NormalizeAngle((car ? heading : OnGrid(heading)) - Yaw);
+        if (car)
+        {
+            Yaw = NormalizeAngle(Yaw + diff * (1f - MathF.Exp(-sharpness * dt)));
+            return;
+        }
+        // Walking toward the view or across it, the view stays: swinging round to her back would turn every key
+        // she holds into another way on the screen. Only a walk away from the view is followed.
+        if (MathF.Abs(diff) > FollowWithinDegrees)
+        {
+            return;
+        }
+        Yaw = NormalizeAngle(Yaw + CalmTurn(diff, sharpness, dt));
     }
+
+    /// <summary>
+    /// Steps (degrees) of the looks the view settles on by itself on foot: the houses and streets are laid out
+    /// square, so with a look along or across them every key walks her along a wall, a corridor or a pavement, and
+    /// through a door straight ahead; a look at a slant would send each key into the walls at an angle. 0 settles anywhere.
+    /// </summary>
+    public float GridDegrees { get; set; } = 45f;
+
+    private float OnGrid(float yaw) => GridDegrees > 0f ? NormalizeAngle(MathF.Round(yaw / GridDegrees) * GridDegrees) : yaw;
+
+    // A walk this near the view's own way is followed by the view.
+    private const float FollowWithinDegrees = 75f;
 
     // Walking within this much of the way to the lead, she is on her way to it.
     private const float OnHerWayDegrees = 70f;
@@ -423,7 +529,7 @@ public sealed class FollowCamera : Behaviour
     }
 
     // Turns off the way to a lead tried for a roomier view, nearest first: the lead stays well inside the picture.
-    private static readonly float[] LeadViewTurns = { 0f, 15f, -15f, 30f, -30f, 45f, -45f };
+    private static readonly float[] LeadViewTurns = { 0f, 45f, -45f };
 
     private bool RoomyAllTheWay(Vector3 focus, float from, float to)
     {

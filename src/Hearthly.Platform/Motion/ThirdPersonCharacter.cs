@@ -136,19 +136,39 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Vector3 n = blocked.WallNormal;
         var tangent = new Vector3(-n.Z, 0f, n.X);
         WorldShape wall = blocked.WallCollider!.Shape;
-        float extent = wall.Kind == ShapeKind.Box
-            ? wall.Half.X * MathF.Abs(Vector3.Dot(wall.AxisX, tangent)) + wall.Half.Y * MathF.Abs(Vector3.Dot(wall.AxisY, tangent)) + wall.Half.Z * MathF.Abs(Vector3.Dot(wall.AxisZ, tangent))
-            : wall.Radius;
+        float extent = wall.Radius;
+        if (wall.Kind == ShapeKind.Box)
+        {
+            // Along the face she pushes at, even where she meets its corner (whose round contact points across it).
+            bool xFace = MathF.Abs(Vector3.Dot(wall.AxisX, n)) >= MathF.Abs(Vector3.Dot(wall.AxisZ, n));
+            Vector3 face = xFace ? wall.AxisZ : wall.AxisX;
+            face.Y = 0f;
+            if (face.LengthSquared() > 1e-6f)
+            {
+                tangent = Vector3.Normalize(face);
+            }
+            extent = xFace ? wall.Half.Z : wall.Half.X;
+        }
         float offset = Vector3.Dot(self.Shape.Center - wall.Center, tangent);
         float toPlus = extent - offset;
         float toMinus = extent + offset;
         float side = toPlus <= toMinus ? 1f : -1f;
+        // A walk that already slants along the face (into a corner's round side, say) is slid that way by the
+        // contact itself: bending it toward the other end would undo the slide and pin her on the corner.
+        float slant = Vector3.Dot(along, tangent);
+        if (MathF.Abs(slant) > SlidingSlant)
+        {
+            side = MathF.Sign(slant);
+        }
         if (MathF.Min(toPlus, toMinus) > CornerReach)
         {
             return Vector3.Zero;
         }
         return MoveBody(tangent * side * (length - MathF.Max(0f, progress)), StepHeight).Moved;
     }
+
+    // Sine of the angle off head-on past which a walk into an obstacle slides along it by itself.
+    private const float SlidingSlant = 0.26f;
 
     private void TurnTowards(Vector3 direction, float dt)
     {
