@@ -153,10 +153,10 @@ public sealed class ThirdPersonCharacter : ControlledBody
         float toPlus = extent - offset;
         float toMinus = extent + offset;
         float side = toPlus <= toMinus ? 1f : -1f;
-        // A walk that already slants along the face (into a corner's round side, say) is slid that way by the
-        // contact itself: bending it toward the other end would undo the slide and pin her on the corner.
+        // A walk that already slants along the face is slid that way by the contact itself: bending it toward the
+        // other end would undo the slide and pin her. Once her middle is past an end (she meets its corner), round it.
         float slant = Vector3.Dot(along, tangent);
-        if (MathF.Abs(slant) > SlidingSlant)
+        if (MathF.Abs(slant) > SlidingSlant && MathF.Min(toPlus, toMinus) > 0f)
         {
             side = MathF.Sign(slant);
         }
