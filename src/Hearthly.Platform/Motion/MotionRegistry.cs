@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthly.Platform.Rendering;
 
 namespace Hearthly.Platform.Motion;
@@ -9,6 +10,7 @@ public sealed class MotionRegistry
     private readonly List<FollowCamera> _cameras = new();
     private readonly List<ICarControl> _carControls = new();
     private readonly List<FirstPersonView> _firstPerson = new();
+    private readonly List<IIndoorSpace> _indoors = new();
 
     /// <summary>Live characters and cars, in the order they became live.</summary>
     public IReadOnlyList<ControlledBody> Bodies => _bodies;
@@ -74,6 +76,30 @@ public sealed class MotionRegistry
     }
 
     internal void Remove(ICarControl c) => _carControls.Remove(c);
+
+    /// <summary>Makes a place under a roof known to the follow cameras while it is live.</summary>
+    public void Add(IIndoorSpace space)
+    {
+        if (!_indoors.Contains(space))
+        {
+            _indoors.Add(space);
+        }
+    }
+
+    public void Remove(IIndoorSpace space) => _indoors.Remove(space);
+
+    /// <summary>True when the point is inside one of the live places under a roof.</summary>
+    public bool IsIndoors(Vector3 point)
+    {
+        for (int i = 0; i < _indoors.Count; i++)
+        {
+            if (_indoors[i].Contains(point))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private Camera? _seenCamera;
     private long _seenFrame = -1000;

@@ -18,6 +18,10 @@ public sealed class ThirdPersonCharacter : ControlledBody
     private bool _animatorSearched;
     private bool _wasWalking;
     private bool _wasRunning;
+    private bool _holding;
+    private Vector2 _heldMove;
+    private Vector3 _heldForward;
+    private Vector3 _heldRight;
 
     public float WalkSpeed { get; set; } = 2.4f;
 
@@ -41,6 +45,13 @@ public sealed class ThirdPersonCharacter : ControlledBody
     /// <summary>The camera whose view the input follows; null uses the active camera.</summary>
     public Transform? CameraTransform { get; set; }
 
+    /// <summary>
+    /// How far (degrees) the move input may turn from where it pointed when pressed before it is read against the
+    /// view afresh. Until then she keeps going the way it meant when pressed, so a view that swings round behind her
+    /// as she walks does not turn her with it (a held "down" would otherwise walk her in circles).
+    /// </summary>
+    public float HoldViewDegrees { get; set; } = 10f;
+
     /// <summary>Horizontal speed of the last frame (m/s).</summary>
     public float Speed { get; private set; }
 
@@ -52,6 +63,7 @@ public sealed class ThirdPersonCharacter : ControlledBody
     {
         base.OnEnabled();
         _animatorSearched = false;
+        _holding = false;
     }
 
     protected internal override void OnUpdate()
@@ -68,8 +80,17 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Vector3 direction = Vector3.Zero;
         if (move != Vector2.Zero)
         {
-            ViewAxes(out Vector3 forward, out Vector3 right);
-            direction = right * move.X + forward * move.Y;
+            if (!_holding || Vector2.Dot(Vector2.Normalize(move), Vector2.Normalize(_heldMove)) < MathF.Cos(HoldViewDegrees * MathUtil.Deg2Rad))
+            {
+                ViewAxes(out _heldForward, out _heldRight);
+                _heldMove = move;
+                _holding = true;
+            }
+            direction = _heldRight * move.X + _heldForward * move.Y;
+        }
+        else
+        {
+            _holding = false;
         }
         float magnitude = MathF.Min(1f, direction.Length());
         float speed = (running ? RunSpeed : WalkSpeed) * magnitude;
@@ -115,19 +136,39 @@ public sealed class ThirdPersonCharacter : ControlledBody
         Vector3 n = blocked.WallNormal;
         var tangent = new Vector3(-n.Z, 0f, n.X);
         WorldShape wall = blocked.WallCollider!.Shape;
-        float extent = wall.Kind == ShapeKind.Box
-            ? wall.Half.X * MathF.Abs(Vector3.Dot(wall.AxisX, tangent)) + wall.Half.Y * MathF.Abs(Vector3.Dot(wall.AxisY, tangent)) + wall.Half.Z * MathF.Abs(Vector3.Dot(wall.AxisZ, tangent))
-            : wall.Radius;
+        float extent = wall.Radius;
+        if (wall.Kind == ShapeKind.Box)
+        {
+            // Along the face she pushes at, even where she meets its corner (whose round contact points across it).
+            bool xFace = MathF.Abs(Vector3.Dot(wall.AxisX, n)) >= MathF.Abs(Vector3.Dot(wall.AxisZ, n));
+            Vector3 face = xFace ? wall.AxisZ : wall.AxisX;
+            face.Y = 0f;
+            if (face.LengthSquared() > 1e-6f)
+            {
+                tangent = Vector3.Normalize(face);
+            }
+            extent = xFace ? wall.Half.Z : wall.Half.X;
+        }
         float offset = Vector3.Dot(self.Shape.Center - wall.Center, tangent);
         float toPlus = extent - offset;
         float toMinus = extent + offset;
         float side = toPlus <= toMinus ? 1f : -1f;
+        // A walk that already slants along the face is slid that way by the contact itself: bending it toward the
+        // other end would undo the slide and pin her. Once her middle is past an end (she meets its corner), round it.
+        float slant = Vector3.Dot(along, tangent);
+        if (MathF.Abs(slant) > SlidingSlant && MathF.Min(toPlus, toMinus) > 0f)
+        {
+            side = MathF.Sign(slant);
+        }
         if (MathF.Min(toPlus, toMinus) > CornerReach)
         {
             return Vector3.Zero;
         }
         return MoveBody(tangent * side * (length - MathF.Max(0f, progress)), StepHeight).Moved;
     }
+
+    // Sine of the angle off head-on past which a walk into an obstacle slides along it by itself.
+    private const float SlidingSlant = 0.26f;
 
     private void TurnTowards(Vector3 direction, float dt)
     {
@@ -196,5 +237,6 @@ public sealed class ThirdPersonCharacter : ControlledBody
     {
         base.Teleport(position, rotation);
         Speed = 0f;
+        _holding = false;
     }
 }

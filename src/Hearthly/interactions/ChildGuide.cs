@@ -52,6 +52,14 @@ public sealed class ChildGuide : Behaviour
     {
         Target = PickTarget();
         GuideMarkers.Of(Engine).Shown = Target;
+        // The player's view turns to look past her at a new mark, and keeps it clear of the controls on her way.
+        FollowCamera? follow = MotionRegistry.Of(Engine).ActiveFollowCamera;
+        if (follow != null)
+        {
+            follow.Lead = Target?.Transform.Position;
+            follow.LeadRadius = Target?.RingRadius ?? 0f;
+            follow.LeadHeight = Target?.Height ?? 0f;
+        }
         if (Target == null)
         {
             HideAll();

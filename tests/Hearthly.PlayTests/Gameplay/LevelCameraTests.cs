@@ -24,9 +24,10 @@ public sealed class LevelCameraTests
         rig.Frames(30);
 
         AssertSeesHer(rig, follow, mother, "at the start");
-        // Across the room, not squeezed against her back.
+        // Across the room (indoors over her shoulder), not squeezed against her back.
         float distance = Vector3.Distance(follow.Transform.Position, mother.Transform.Position + new Vector3(0, follow.LookHeight, 0));
-        Assert.True(distance > follow.Distance * 0.8f, $"the opening view is squeezed to {distance:F2} m");
+        float wanted = follow.IsIndoorView ? follow.IndoorDistance : follow.Distance;
+        Assert.True(distance > wanted * 0.8f, $"the opening view is squeezed to {distance:F2} m of {wanted:F2} m");
 
         // Dragged all the way round: every step of the way keeps the walls out of the picture.
         for (int step = 1; step <= 12; step++)

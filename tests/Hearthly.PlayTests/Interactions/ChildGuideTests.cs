@@ -289,10 +289,9 @@ public sealed class ChildGuideTests
     }
 
     // Each day played from its script as a child would: no mark she is walking to sits under a control (the ways
-    // through walls are checked on the playthroughs of LevelFlowTests). Open: the list this gives is the work left,
-    // mostly the pad over marks that lie toward the camera as a day starts or she turns back (days 1, 4, 5, 7, 9 to
-    // 12), the door button and the tools on the right, and the top-left buttons over the far end of day 6's drive.
-    [Theory(Skip = "the marks that lie toward the camera still come under the pad; run it to list what is left")]
+    // through walls are checked on the playthroughs of LevelFlowTests). The view looks along her way to the mark and
+    // turns from under the controls, so neither the pad, the buttons on the right nor those at the top left cover it.
+    [Theory]
     [MemberData(nameof(FamilyDays))]
     public void EveryStepsMarkIsInSightAndReachableThroughDoors(int day)
     {

@@ -213,6 +213,11 @@ internal sealed class BodySteps
     {
         if (body.SceneObject.IsDestroyed || PlayerBodies.FindControlled(_s.Engine) != body)
         {
+            // A spot that takes her in (a car's door) may do so as soon as she steps into it: she is there.
+            if (!body.SceneObject.IsDestroyed && Inside(body, target, reach))
+            {
+                return true;
+            }
             throw _s.Fail($"{verb} {selector}: on the way the player stopped controlling {body.SceneObject.Path}{Where(body, target)}");
         }
         float distance = BodySteering.FlatDistance(body.Transform.Position, target.Transform.Position);
@@ -239,6 +244,24 @@ internal sealed class BodySteps
             throw _s.Fail($"{verb} {selector}: not there after {Number(way.Seconds)} s of game time{Why(body)}{Where(body, target)}");
         }
         return false;
+    }
+
+    // Within reach of the target, or inside its own box (a trigger larger than the reach).
+    private static bool Inside(ControlledBody body, SceneObject target, float reach)
+    {
+        Vector3 at = body.Transform.Position;
+        if (BodySteering.FlatDistance(at, target.Transform.Position) <= reach)
+        {
+            return true;
+        }
+        // The spot may have switched itself off as it took her in, so its box is read from its own frame.
+        Physics.BoxCollider? box = target.GetComponent<Physics.BoxCollider>();
+        if (box == null || !Matrix4x4.Invert(target.Transform.WorldMatrix, out Matrix4x4 toLocal))
+        {
+            return false;
+        }
+        Vector3 local = Vector3.Transform(at, toLocal) - box.Center;
+        return MathF.Abs(local.X) <= MathF.Abs(box.Size.X) * 0.5f && MathF.Abs(local.Z) <= MathF.Abs(box.Size.Z) * 0.5f;
     }
 
     /// <summary>How a walk or drive is going: the nearest it has come and when, and when it runs out of time.</summary>

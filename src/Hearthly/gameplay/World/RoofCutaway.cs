@@ -11,7 +11,7 @@ namespace Hearthly.Gameplay.World;
 /// keeps the follow camera from looking through the roof while she is out of doors; while she is indoors it is off, so the
 /// camera may come in over the walls even while an opening flight still shows the roof.
 /// </summary>
-public sealed class RoofCutaway : Behaviour
+public sealed class RoofCutaway : Behaviour, IIndoorSpace
 {
     /// <summary>The roof object to hide and show.</summary>
     public SceneObject? roof;
@@ -27,6 +27,13 @@ public sealed class RoofCutaway : Behaviour
 
     /// <summary>True while the roof is lifted off.</summary>
     public bool IsOpen => roof != null && !roof.ActiveSelf;
+
+    protected override void OnEnabled() => MotionRegistry.Of(Engine).Add(this);
+
+    protected override void OnDisabled() => MotionRegistry.Of(Engine).Remove(this);
+
+    /// <summary>Her rooms: inside the walls.</summary>
+    public bool Contains(Vector3 point) => Covers(point, 0f);
 
     protected override void OnAfterUpdate()
     {
