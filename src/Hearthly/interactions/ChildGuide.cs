@@ -20,6 +20,11 @@ public sealed class ChildGuide : Behaviour
     private const float EdgeMarginX = 0.86f;
     private const float EdgeMarginY = 0.72f;
 
+    // The corners of the view hold the controls (the pad, the buttons, the top row, at every size and either hand):
+    // near the top or the bottom edge the arrow keeps to the middle part of it, still turned toward the point.
+    private const float CornerBandY = 0.35f;
+    private const float CornerFreeX = 0.3f;
+
     private Transform? _view;
     private Camera? _viewCamera;
     private bool _viewFollowsPlayer;
@@ -161,10 +166,7 @@ public sealed class ChildGuide : Behaviour
         {
             sy = -1f;
         }
-        float k = 1f / MathF.Max(MathF.Abs(sx) / EdgeMarginX, MathF.Abs(sy) / EdgeMarginY);
-        float ex = sx * k;
-        float ey = sy * k;
-        var dir = Vector2.Normalize(new Vector2(ex * tanX, ey * tanY));
+        (float ex, float ey, Vector2 dir) = EdgeSpot(sx, sy, tanX, tanY);
         float nudge = 0.025f * (1f + MathF.Sin(t * 6f));
         EdgeArrow.Transform.LocalPosition = new Vector3(
             (ex * tanX * EdgeDistance) - (dir.X * nudge),
@@ -172,6 +174,23 @@ public sealed class ChildGuide : Behaviour
             EdgeDistance);
         EdgeArrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-dir.X, dir.Y));
         SetShown(EdgeArrow, true);
+    }
+
+    /// <summary>
+    /// Where on the view's edge the arrow lies (fractions of the half-view) for a point the way (<paramref name="sx"/>,
+    /// <paramref name="sy"/>) off screen, and the way it points.
+    /// </summary>
+    internal static (float X, float Y, Vector2 Pointing) EdgeSpot(float sx, float sy, float tanX, float tanY)
+    {
+        float k = 1f / MathF.Max(MathF.Abs(sx) / EdgeMarginX, MathF.Abs(sy) / EdgeMarginY);
+        float ex = sx * k;
+        float ey = sy * k;
+        var dir = Vector2.Normalize(new Vector2(ex * tanX, ey * tanY));
+        if (MathF.Abs(ey) > CornerBandY)
+        {
+            ex = Math.Clamp(ex, -CornerFreeX, CornerFreeX);
+        }
+        return (ex, ey, dir);
     }
 
     private void HideAll()

@@ -165,6 +165,30 @@ public sealed class ChildGuideTests
         Assert.True(dirY == 0f || MathF.Sign(at.Y) == MathF.Sign(dirY), $"{why}: at {at}");
     }
 
+    // The view's corners hold the controls: toward a corner the arrow keeps to the middle of the top or bottom edge,
+    // still pointing at the corner; along the sides it stays where it was.
+    [Theory]
+    [InlineData(-3f, -2f, true)]
+    [InlineData(3f, -2f, true)]
+    [InlineData(-2f, 3f, true)]
+    [InlineData(-3f, 0.1f, false)]
+    [InlineData(3f, -0.2f, false)]
+    public void AnEdgeArrowTowardACornerKeepsOutOfTheCornersControls(float sx, float sy, bool corner)
+    {
+        float tanX = 0.92f, tanY = 0.52f;
+        (float x, float y, Vector2 pointing) = ChildGuide.EdgeSpot(sx, sy, tanX, tanY);
+        Assert.True(MathF.Sign(pointing.X) == MathF.Sign(sx) && MathF.Sign(pointing.Y) == MathF.Sign(sy), $"points {pointing}");
+        Assert.Equal(MathF.Sign(sy), MathF.Sign(y));
+        if (corner)
+        {
+            Assert.True(MathF.Abs(x) <= 0.3f && MathF.Abs(y) > 0.5f, $"at ({x}, {y})");
+        }
+        else
+        {
+            Assert.True(MathF.Abs(x) > 0.8f, $"at ({x}, {y})");
+        }
+    }
+
     [Fact]
     public void AnOpeningScenesCameraGetsNoEdgeArrow()
     {
