@@ -25,6 +25,9 @@ public sealed class MenuPictures : IAssetProvider
     public const string Apps = "menu/icon/apps";
     public const string Back = "menu/icon/back";
     public const string Relaxed = "menu/icon/relaxed";
+    public const string Sound = "menu/icon/sound";
+    public const string Music = "menu/icon/music";
+    public const string Voice = "menu/icon/voice";
     public const string PrivacyDefault = "menu/privacy/default";
 
     // Pastel, so the dark label reads on every brand's button.
@@ -51,6 +54,9 @@ public sealed class MenuPictures : IAssetProvider
         assets.RegisterFactory(Apps, AppsIcon);
         assets.RegisterFactory(Back, BackIcon);
         assets.RegisterFactory(Relaxed, RelaxedIcon);
+        assets.RegisterFactory(Sound, SoundIcon);
+        assets.RegisterFactory(Music, MusicIcon);
+        assets.RegisterFactory(Voice, VoiceIcon);
         assets.RegisterFactory(PrivacyDefault, () => PrivacyButton("#8EC5FF"));
         for (int i = 0; i < BrandColours.Length; i++)
         {
@@ -209,6 +215,34 @@ public sealed class MenuPictures : IAssetProvider
         .Box(Ink, 0.39f, 0.52f, 0.24f, 0.06f, 0.5f)
         .Label("#4A90E2", "z", 0.7f, 0f, 0.28f, 0.3f)
         .Label("#4A90E2", "z", 0.56f, 0.12f, 0.2f, 0.2f)
+        .Picture;
+
+    // The settings' rows: a loudspeaker with its sound going out, two notes, a face that speaks.
+    private static Picture SoundIcon() => new Sketch(64, 64)
+        .Circle("#FFFFFF", 0.02f, 0.02f, 0.96f, 0.96f, "#F2A65A")
+        .Box(Ink, 0.2f, 0.4f, 0.14f, 0.2f, 0.2f)
+        .Box(Ink, 0.32f, 0.27f, 0.14f, 0.46f, 0.15f)
+        .Box("#F2A65A", 0.54f, 0.42f, 0.08f, 0.16f, 0.5f)
+        .Box("#F2A65A", 0.68f, 0.32f, 0.08f, 0.36f, 0.5f)
+        .Picture;
+
+    private static Picture MusicIcon() => new Sketch(64, 64)
+        .Circle("#FFFFFF", 0.02f, 0.02f, 0.96f, 0.96f, "#8EC5FF")
+        .Ellipse(Ink, 0.2f, 0.6f, 0.22f, 0.16f)
+        .Ellipse(Ink, 0.54f, 0.52f, 0.22f, 0.16f)
+        .Box(Ink, 0.36f, 0.26f, 0.06f, 0.42f, 0.2f)
+        .Box(Ink, 0.7f, 0.18f, 0.06f, 0.42f, 0.2f)
+        .Box(Ink, 0.36f, 0.18f, 0.4f, 0.1f, 0.2f)
+        .Picture;
+
+    private static Picture VoiceIcon() => new Sketch(64, 64)
+        .Circle("#FFFFFF", 0.02f, 0.02f, 0.96f, 0.96f, "#7BD389")
+        .Circle(Skin, 0.14f, 0.2f, 0.56f, 0.6f)
+        .Circle(Ink, 0.3f, 0.36f, 0.08f, 0.08f)
+        .Circle(Ink, 0.48f, 0.36f, 0.08f, 0.08f)
+        .Ellipse("#C0392B", 0.34f, 0.54f, 0.16f, 0.14f)
+        .Box("#7BD389", 0.76f, 0.36f, 0.06f, 0.1f, 0.5f)
+        .Box("#7BD389", 0.76f, 0.54f, 0.06f, 0.1f, 0.5f)
         .Picture;
 
     private static Picture PrivacyButton(string colour) => new Sketch(220, 70)
