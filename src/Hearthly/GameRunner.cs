@@ -78,6 +78,11 @@ public static class GameRunner
             while (!engine.QuitRequested && !backend.CloseRequested)
             {
                 Frame(engine, backend);
+                if (options.FirstFrame)
+                {
+                    output.WriteLine("Start-up: " + engine.Startup);
+                    break;
+                }
             }
             return 0;
         }
