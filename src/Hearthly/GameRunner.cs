@@ -103,9 +103,11 @@ public static class GameRunner
         double dt = backend.BeginFrame(engine);
         engine.RunFrame(dt);
         backend.EndFrame(engine);
-        if (!engine.Startup.Finished)
+        // The window ends the timeline when its first picture is on screen; headless, the frame's end does.
+        if (!engine.Startup.Logged)
         {
             engine.Startup.FinishFirstFrame();
+            engine.Startup.Logged = true;
             engine.Log.Info("Start-up: " + engine.Startup);
         }
     }

@@ -8,11 +8,8 @@ public static class DisplayCheck
     /// <summary>The one line printed when no display exists.</summary>
     public const string NoDisplayMessage = "no display found: run in a desktop session, under xvfb-run, or with --headless";
 
-    private delegate IntPtr XOpenDisplayFn(IntPtr name);
-    private delegate int XCloseDisplayFn(IntPtr display);
-
     /// <summary>True when a window can be created on this machine.</summary>
-    public static bool HasDisplay()
+    public static unsafe bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -34,14 +31,14 @@ public static class DisplayCheck
             {
                 return false;
             }
-            var openDisplay = Marshal.GetDelegateForFunctionPointer<XOpenDisplayFn>(open);
-            var closeDisplay = Marshal.GetDelegateForFunctionPointer<XCloseDisplayFn>(close);
-            IntPtr display = openDisplay(IntPtr.Zero);
+            // Called through plain function pointers: a delegate made for them would have its marshalling
+            // compiled at run time, on the way to the first frame.
+            IntPtr display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 return false;
             }
-            closeDisplay(display);
+            _ = ((delegate* unmanaged<IntPtr, int>)close)(display);
             return true;
         }
         finally

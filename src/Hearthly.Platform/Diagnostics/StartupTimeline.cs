@@ -34,6 +34,9 @@ public sealed class StartupTimeline
     /// <summary>True once the first frame was marked.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>Set by the host once it has written the timeline to the log.</summary>
+    public bool Logged { get; set; }
+
     /// <summary>Seconds from the process start to the first frame; null before it.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
