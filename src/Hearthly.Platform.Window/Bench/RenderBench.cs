@@ -65,7 +65,8 @@ public static class RenderBench
         {
             engine.Quality.SetLevel(menuLevel, applyExpensiveChanges: true);
             engine.Quality.AntiAliasing = menuAa;
-            for (int i = 0; i < f.Warmup; i++)
+            // The code is warm by now: each level only settles its own first pictures, as long as the view's warm-up at most.
+            for (int i = 0; i < Math.Min(f.Warmup, MaxLevelWarmupFrames); i++)
             {
                 frame(engine);
             }
@@ -96,6 +97,8 @@ public static class RenderBench
     private const double WarmupSeconds = 2.0;
 
     private const double MaxWarmupSeconds = 20.0;
+
+    private const int MaxLevelWarmupFrames = 600;
 
     // A quarter of a second of the fastest view, at most.
     private const int MaxWarmupWindowFrames = 4096;
