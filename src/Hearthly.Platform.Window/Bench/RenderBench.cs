@@ -65,8 +65,10 @@ public static class RenderBench
         {
             engine.Quality.SetLevel(menuLevel, applyExpensiveChanges: true);
             engine.Quality.AntiAliasing = menuAa;
-            // The code is warm by now: each level only settles its own first pictures, as long as the view's warm-up at most.
-            for (int i = 0; i < Math.Min(f.Warmup, MaxLevelWarmupFrames); i++)
+            // The code is warm by now: each level only settles its own first pictures, for as many frames as the
+            // view's warm-up had, within its shortest time.
+            sw.Restart();
+            for (int i = 0; i < f.Warmup && sw.Elapsed.TotalSeconds < WarmupSeconds; i++)
             {
                 frame(engine);
             }
@@ -96,9 +98,7 @@ public static class RenderBench
 
     private const double WarmupSeconds = 2.0;
 
-    private const double MaxWarmupSeconds = 20.0;
-
-    private const int MaxLevelWarmupFrames = 600;
+    private const double MaxWarmupSeconds = 10.0;
 
     // A quarter of a second of the fastest view, at most.
     private const int MaxWarmupWindowFrames = 4096;
@@ -113,7 +113,8 @@ public static class RenderBench
         // The warm-up lasts until the figures settle: whatever a view shows for the first time (a mesh merged, a
         // texture painted, code optimised) is done before the frames are counted, so they show the steady state
         // whatever was measured before.
-        var settling = new WarmupSettling(WarmupSeconds, MaxWarmupSeconds);
+        // Drawn frames vary more than headless ones (the rasteriser shares the machine): a wider tolerance.
+        var settling = new WarmupSettling(WarmupSeconds, MaxWarmupSeconds, tolerance: 0.1);
         int warmup = settling.Run(() => frame(engine), new FrameTimes(MaxWarmupWindowFrames), Math.Clamp(frames / 10, 5, 60));
         long peak = 0;
         backend.Timings.Reset();

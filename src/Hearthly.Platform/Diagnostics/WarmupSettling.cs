@@ -28,6 +28,9 @@ public sealed class WarmupSettling
     /// <summary>The wall time of one window, in seconds.</summary>
     public const double WindowSeconds = 0.25;
 
+    /// <summary>The frames of one window at least, so a slow view's median is not that of a handful.</summary>
+    public const int MinWindowFrames = 30;
+
     public double MinSeconds { get; }
 
     public double MaxSeconds { get; }
@@ -81,7 +84,7 @@ public sealed class WarmupSettling
         {
             window.Clear();
             long windowStart = Stopwatch.GetTimestamp();
-            while (!window.IsFull && Stopwatch.GetElapsedTime(windowStart).TotalSeconds < WindowSeconds)
+            while (!window.IsFull && (window.Count < MinWindowFrames || Stopwatch.GetElapsedTime(windowStart).TotalSeconds < WindowSeconds))
             {
                 long before = Stopwatch.GetTimestamp();
                 frame();
