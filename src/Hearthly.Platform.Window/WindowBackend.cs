@@ -40,6 +40,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private bool _started;
     private (int Level, int AntiAliasing, int VSync) _appliedQuality = (-1, -1, -1);
     private bool _drawing;
+    private bool _presented;
     private bool _focused = true;
     private bool _everFocused;
     private bool _disposed;
@@ -164,8 +165,18 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         return dt > 0f ? dt : 1.0 / 60.0;
     }
 
-    /// <summary>Draws the world and the UI (the engine's draw phase); the picture is presented in <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Draws the world and the UI (the engine's draw phase) and presents the picture at once: what the frame does
+    /// after drawing (destruction, a scene load, saving the preferences) does not hold back a picture already
+    /// drawn. The very first one on screen ends the start-up timeline.
+    /// </summary>
     public void Draw(Engine engine)
+    {
+        DrawPicture(engine);
+        Present(engine);
+    }
+
+    private void DrawPicture(Engine engine)
     {
         if (!_drawing)
         {
@@ -202,19 +213,27 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     /// </summary>
     public FrameTimings Timings { get; } = new();
 
-    /// <summary>Plays the frame's sounds and presents the picture (raylib polls the next input here).</summary>
+    /// <summary>Presents the picture if the engine drew none this frame, then plays the frame's sounds.</summary>
     public void EndFrame(Engine engine)
     {
-        if (!_drawing)
+        if (!_presented)
         {
             Draw(engine);
         }
         _audio.Update(engine);
+        Timings.Frames++;
+        _presented = false;
+    }
+
+    // raylib swaps the picture to the screen and polls the next input here.
+    private void Present(Engine engine)
+    {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         Timings.Present += Stopwatch.GetTimestamp() - t0;
-        Timings.Frames++;
         _drawing = false;
+        _presented = true;
+        engine.Startup.FinishFirstFrame();
     }
 
     /// <summary>Saves a PNG of what is on screen: the last frame's state drawn again, with no game time passing.</summary>
@@ -229,7 +248,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         _input.Pump(_engine.Input);
         Raylib.BeginDrawing();
         _drawing = true;
-        Draw(_engine);
+        DrawPicture(_engine);
         bool saved;
         try
         {

@@ -35,6 +35,8 @@ public sealed class CommandLine
           --bench FRAMES      run FRAMES headless frames (after the script, if any), then print
                               frames per second and managed bytes allocated per frame
           --bench-render FRAMES  draw FRAMES frames in the window and print the drawing speed
+          --first-frame       start as a child's game does, print the start-up line after the
+                              first frame and exit
           --level N           with --bench or --bench-render: measure Family day N (1 to 13) or
                               Education game eN (e1 to e6), the camera at its busiest view
           --all-levels        with --bench or --bench-render: measure every level, one line each,
@@ -84,6 +86,9 @@ public sealed class CommandLine
     public int? BenchRenderFrames { get; private set; }
 
     public int? MonkeySeconds { get; private set; }
+
+    /// <summary>Start as the plain game does, then exit after the first frame with its start-up line printed.</summary>
+    public bool FirstFrame { get; private set; }
 
     /// <summary>The level --level names for a benchmark.</summary>
     public Bench.BenchLevel? Level { get; private set; }
@@ -148,6 +153,7 @@ public sealed class CommandLine
                 "--bench-render" => Number(args, ref i, option, 1, int.MaxValue, v => c.BenchRenderFrames = v),
                 "--monkey" => Number(args, ref i, option, 1, MaxMonkeySeconds, v => c.MonkeySeconds = v),
                 "--all-levels" => Flag(() => c.AllLevels = true),
+                "--first-frame" => Flag(() => c.FirstFrame = true),
                 "--level" => LevelValue(args, ref i, v => c.Level = v),
                 _ => $"unknown option '{Shown(a)}'",
             };
@@ -180,6 +186,12 @@ public sealed class CommandLine
         if (c.CameraCheck && c.Script == null)
         {
             error = "--camera-check watches a script: give one with --script FILE";
+            return null;
+        }
+        if (c.FirstFrame && (c.Script != null || c.BenchFrames != null || c.BenchRenderFrames != null || c.MonkeySeconds != null || c.BenchesLevels))
+        {
+            // The start of a child's game is measured: a script or a benchmark would change what comes before the frame.
+            error = "--first-frame measures the plain game's start: leave out --script, --bench, --bench-render, --monkey, --level and --all-levels";
             return null;
         }
         if (c.MonkeySeconds != null && (c.BenchFrames != null || c.BenchRenderFrames != null))
@@ -221,10 +233,10 @@ public sealed class CommandLine
     }
 
     /// <summary>Options that ask for something to run, which --check-scenes and --write-icon would not do.</summary>
-    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--contrast-report", "--bench", "--bench-render", "--monkey", "--level", "--all-levels" };
+    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--contrast-report", "--bench", "--bench-render", "--monkey", "--level", "--all-levels", "--first-frame" };
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--contrast-report" or "--help" or "--version" or "--data-dir"
-        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels";
+        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels" or "--first-frame";
 
     private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)
     {

@@ -45,7 +45,10 @@ public static class GameBootstrap
     /// <summary>A new engine as a fresh run of the game: class-wide state reset, scenes and assets loaded, nothing started.</summary>
     public static Engine CreateEngine(GameOptions options)
     {
-        GameStatics.Reset();
+        if (!options.FreshProcess)
+        {
+            GameStatics.Reset();
+        }
         AssetRegistry assets = CreateAssets();
         SceneFileLibrary scenes = CreateSceneLibrary(assets, options.ScenesRoot);
         string? prefsPath = null;

@@ -21,6 +21,13 @@ public sealed class GameOptions
 
     public bool EchoLog { get; init; }
 
+    /// <summary>
+    /// The process's first engine, before any game code ran (the program's own start): its class-wide state is as
+    /// a reset leaves it, so the reset, a walk over every method of the game's classes, is left out. Tests and
+    /// every later engine of a process leave it false.
+    /// </summary>
+    public bool FreshProcess { get; init; }
+
     /// <summary>The time to the first frame, begun on the program's first line.</summary>
     public Platform.Diagnostics.StartupTimeline? Startup { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hearthly.Bench;
 using Hearthly.Platform;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Hosting;
 using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.Scripting;
@@ -78,6 +79,11 @@ public static class GameRunner
             while (!engine.QuitRequested && !backend.CloseRequested)
             {
                 Frame(engine, backend);
+                if (options.FirstFrame)
+                {
+                    output.WriteLine("Start-up: " + engine.Startup);
+                    break;
+                }
             }
             return 0;
         }
@@ -97,9 +103,11 @@ public static class GameRunner
         double dt = backend.BeginFrame(engine);
         engine.RunFrame(dt);
         backend.EndFrame(engine);
-        if (!engine.Startup.Finished)
+        // The window ends the timeline when its first picture is on screen; headless, the frame's end does.
+        if (!engine.Startup.Logged)
         {
             engine.Startup.FinishFirstFrame();
+            engine.Startup.Logged = true;
             engine.Log.Info("Start-up: " + engine.Startup);
         }
     }
@@ -184,41 +192,45 @@ public static class GameRunner
         return 0;
     }
 
-    /// <summary>Runs FRAMES measured frames after a warm-up and prints their speed and the managed bytes they allocated.</summary>
+    /// <summary>Runs FRAMES measured frames after a warm-up and prints their speed, their spread and the managed bytes they allocated.</summary>
     internal static void Bench(Engine engine, IBackend backend, int frames, TextWriter output)
     {
-        (double fps, double bytes, int warmup) = Measure(engine, backend, frames);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {frames} (after {warmup} warm-up frames)"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {bytes:F1}"));
+        HeadlessFigures f = Measure(engine, backend, frames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {frames} (after {f.Warmup} warm-up frames{(f.Unsettled ? ", which did not settle" : "")})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {f.Fps:F0}"));
+        output.WriteLine("frame times: " + f.Times);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes allocated per frame: {f.BytesPerFrame:F1}"));
     }
 
     /// <summary>
-    /// Frames per second and managed bytes per frame of FRAMES frames after a warm-up. The warm-up runs by wall
-    /// time (the runtime optimises hot code only after a while), and its frames are not counted.
+    /// Frames per second, frame times and managed bytes per frame of FRAMES frames after a warm-up that lasts
+    /// until the figures settle (<see cref="WarmupSettling"/>): the runtime optimises hot code only after a while,
+    /// and a level measured on its own must read as it does after others. The warm-up's frames are not counted.
     /// </summary>
-    internal static (double Fps, double BytesPerFrame, int Warmup) Measure(Engine engine, IBackend backend, int frames)
+    internal static HeadlessFigures Measure(Engine engine, IBackend backend, int frames)
     {
-        var warm = Stopwatch.StartNew();
-        int warmup = 0;
-        while (warm.Elapsed.TotalSeconds < WarmupSeconds && warmup < MaxWarmupFrames)
-        {
-            Frame(engine, backend);
-            warmup++;
-        }
+        Action frame = () => Frame(engine, backend);
+        var settling = new WarmupSettling(WarmupSeconds, MaxWarmupSeconds);
+        int warmup = settling.Run(frame, new FrameTimes(WarmupWindowFrames));
+        var times = new FrameTimes(frames);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            long before = Stopwatch.GetTimestamp();
             Frame(engine, backend);
+            times.Add(Stopwatch.GetTimestamp() - before);
         }
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return (frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9), (double)bytes / frames, warmup);
+        return new HeadlessFigures(frames / Math.Max(sw.Elapsed.TotalSeconds, 1e-9), (double)bytes / frames, warmup, settling.GaveUp, times.Summary());
     }
 
     private const double WarmupSeconds = 2.0;
 
-    // A scene that runs slowly still gets a bounded warm-up.
-    private const int MaxWarmupFrames = 2_000_000;
+    // A scene whose figures keep moving still gets a bounded warm-up.
+    private const double MaxWarmupSeconds = 30.0;
+
+    // One warm-up window's frames at most (a quarter of a second of the fastest scene).
+    private const int WarmupWindowFrames = 1 << 16;
 }

@@ -58,6 +58,7 @@ try
         EchoLog = options.BenchFrames == null && options.MonkeySeconds == null && !options.BenchesLevels,
         Links = headless ? new RecordingLinkOpener() : null,
         Startup = startup,
+        FreshProcess = true,
     });
     startup.Mark("engine set-up");
 }

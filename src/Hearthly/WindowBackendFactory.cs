@@ -51,7 +51,7 @@ internal static class WindowBackendFactory
         Action<Engine> frame = e => GameRunner.Frame(e, backend);
         (int width, int height) = window.WindowSize;
         output.WriteLine(Line($"window {width} x {height}, quality level {engine.Quality.Level}, {frames} frames a level"));
-        output.WriteLine("level          frames/s  replay/s  ratio  draws  peak MB  bytes/frame");
+        output.WriteLine("level          frames/s  replay/s  ratio  draws  peak MB  bytes/frame  median ms  95th ms  99th ms  longest ms");
         (BenchLevel Level, RenderFigures Figures)? slowest = null;
         foreach (BenchLevel level in BenchLevel.All)
         {
@@ -64,7 +64,7 @@ internal static class WindowBackendFactory
             }
             RenderBench.PlaceAtBusiestView(engine, window, frame, root);
             RenderFigures f = RenderBench.Measure(engine, window, frames, frame);
-            output.WriteLine(Line($"{level,-14} {f.EngineFps,8:F1}  {f.ReplayFps,8:F1}  {f.Ratio,5:F2}  {f.Draws,5}  {f.PeakBytes / (1024.0 * 1024.0),7:F0}  {f.BytesPerFrame,11:F1}"));
+            output.WriteLine(Line($"{level,-14} {f.EngineFps,8:F1}  {f.ReplayFps,8:F1}  {f.Ratio,5:F2}  {f.Draws,5}  {f.PeakBytes / (1024.0 * 1024.0),7:F0}  {f.BytesPerFrame,11:F1}  {f.Times.Median * 1e3,9:F3}  {f.Times.P95 * 1e3,7:F3}  {f.Times.P99 * 1e3,7:F3}  {f.Times.Longest * 1e3,10:F3}{(f.Unsettled ? "  (warm-up did not settle)" : "")}"));
             if (slowest == null || f.EngineFps < slowest.Value.Figures.EngineFps)
             {
                 slowest = (level, f);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Rendering;
 using Hearthly.Platform.Window.Rendering;
 using Raylib_cs;
@@ -41,11 +42,12 @@ public static class RenderBench
         Renderer3D renderer = backend.Renderer;
         FrameDrawList replay = renderer.LastFrame;
 
-        output.WriteLine(Line($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {f.Frames} frames after {f.Warmup} warm-up frames"));
+        output.WriteLine(Line($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, quality level {engine.Quality.Level}, {f.Frames} frames after {f.Warmup} warm-up frames{(f.Unsettled ? ", which did not settle" : "")}"));
         output.WriteLine(Line($"draws per frame: {f.Draws} (shadow casters {replay.CasterCount}, static batches {backend.Scene.Static.BatchCount}, merged in {backend.Scene.Static.LastRebuildMs:F1} ms, objects walked {backend.Scene.ObjectCount}, particles {replay.Billboards.Count}, UI elements {backend.Ui.ElementCount}, UI calls {backend.Ui.LastList.Count})"));
         (long viewTriangles, long shadowTriangles) = replay.TriangleCounts();
         output.WriteLine(Line($"triangles per frame: {viewTriangles} in the view, {shadowTriangles} in the shadow map"));
         output.WriteLine(Line($"engine frames per second: {f.EngineFps:F1} (CPU per frame: 3D {backend.Timings.PerFrameMs(backend.Timings.Scene):F2} ms, UI {backend.Timings.PerFrameMs(backend.Timings.Ui):F2} ms, present and rasterise {backend.Timings.PerFrameMs(backend.Timings.Present):F2} ms; processor time of all threads {f.CpuMsPerFrame:F1} ms)"));
+        output.WriteLine("engine frame times: " + f.Times);
         output.WriteLine(Line($"raylib replay frames per second: {f.ReplayFps:F1}"));
         output.WriteLine(Line($"ratio: {f.Ratio:F2} (median of {Rounds} alternating rounds; overall {f.EngineFps / Math.Max(f.ReplayFps, 1e-9):F2})"));
         output.WriteLine(Line($"managed bytes allocated per engine frame: {f.BytesPerFrame:F1}"));
@@ -63,7 +65,10 @@ public static class RenderBench
         {
             engine.Quality.SetLevel(menuLevel, applyExpensiveChanges: true);
             engine.Quality.AntiAliasing = menuAa;
-            for (int i = 0; i < f.Warmup; i++)
+            // The code is warm by now: each level only settles its own first pictures, for as many frames as the
+            // view's warm-up had, within its shortest time.
+            sw.Restart();
+            for (int i = 0; i < f.Warmup && sw.Elapsed.TotalSeconds < WarmupSeconds; i++)
             {
                 frame(engine);
             }
@@ -93,7 +98,10 @@ public static class RenderBench
 
     private const double WarmupSeconds = 2.0;
 
-    private const int MaxWarmupFrames = 600;
+    private const double MaxWarmupSeconds = 10.0;
+
+    // A quarter of a second of the fastest view, at most.
+    private const int MaxWarmupWindowFrames = 4096;
 
     /// <summary>
     /// Measures the current view: a warm-up, then FRAMES engine frames and as many replays of the last frame's plan
@@ -102,15 +110,12 @@ public static class RenderBench
     /// </summary>
     public static RenderFigures Measure(Engine engine, WindowBackend backend, int frames, Action<Engine> frame)
     {
-        // The warm-up lasts a while in wall time too: whatever a view shows for the first time (a mesh merged, a
-        // texture painted, code optimised) is done before the frames are counted, so they show the steady state.
-        int warmup = 0;
-        var warm = Stopwatch.StartNew();
-        while (warmup < Math.Clamp(frames / 10, 5, 60) || (warm.Elapsed.TotalSeconds < WarmupSeconds && warmup < MaxWarmupFrames))
-        {
-            frame(engine);
-            warmup++;
-        }
+        // The warm-up lasts until the figures settle: whatever a view shows for the first time (a mesh merged, a
+        // texture painted, code optimised) is done before the frames are counted, so they show the steady state
+        // whatever was measured before.
+        // Drawn frames vary more than headless ones (the rasteriser shares the machine): a wider tolerance.
+        var settling = new WarmupSettling(WarmupSeconds, MaxWarmupSeconds, tolerance: 0.1);
+        int warmup = settling.Run(() => frame(engine), new FrameTimes(MaxWarmupWindowFrames), Math.Clamp(frames / 10, 5, 60));
         long peak = 0;
         backend.Timings.Reset();
         var ratios = new double[Rounds];
@@ -123,6 +128,7 @@ public static class RenderBench
         var sw = new Stopwatch();
         long allocated = 0;
         TimeSpan cpu = TimeSpan.Zero;
+        var times = new FrameTimes(perRound * Rounds);
         using Process self = Process.GetCurrentProcess();
         for (int round = 0; round < Rounds; round++)
         {
@@ -132,7 +138,9 @@ public static class RenderBench
             sw.Restart();
             for (int i = 0; i < perRound; i++)
             {
+                long before = Stopwatch.GetTimestamp();
                 frame(engine);
+                times.Add(Stopwatch.GetTimestamp() - before);
             }
             double roundEngine = sw.Elapsed.TotalSeconds;
             engineSeconds += roundEngine;
@@ -165,7 +173,9 @@ public static class RenderBench
             (double)allocated / measured,
             Math.Max(peak, PeakWorkingSet()),
             replay.OpaqueCount + replay.TransparentCount,
-            cpu.TotalMilliseconds / measured);
+            cpu.TotalMilliseconds / measured,
+            times.Summary(),
+            settling.GaveUp);
     }
 
     /// <summary>

@@ -8,11 +8,8 @@ public static class DisplayCheck
     /// <summary>The one line printed when no display exists.</summary>
     public const string NoDisplayMessage = "no display found: run in a desktop session, under xvfb-run, or with --headless";
 
-    private delegate IntPtr XOpenDisplayFn(IntPtr name);
-    private delegate int XCloseDisplayFn(IntPtr display);
-
     /// <summary>True when a window can be created on this machine.</summary>
-    public static bool HasDisplay()
+    public static unsafe bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -22,31 +19,25 @@ public static class DisplayCheck
         {
             return false;
         }
-        // A set DISPLAY can still point at a server that is gone; open it once through Xlib to be sure.
+        // A set DISPLAY can still point at a server that is gone; open it once through Xlib to be sure. The library
+        // stays loaded: the window opens it next, and loading it again would cost the start twice.
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib))
         {
             return false;
         }
-        try
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out IntPtr open)
+            || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out IntPtr close))
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out IntPtr open)
-                || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out IntPtr close))
-            {
-                return false;
-            }
-            var openDisplay = Marshal.GetDelegateForFunctionPointer<XOpenDisplayFn>(open);
-            var closeDisplay = Marshal.GetDelegateForFunctionPointer<XCloseDisplayFn>(close);
-            IntPtr display = openDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-            closeDisplay(display);
-            return true;
+            return false;
         }
-        finally
+        // Called through plain function pointers: a delegate made for them would have its marshalling
+        // compiled at run time, on the way to the first frame.
+        IntPtr display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (display == IntPtr.Zero)
         {
-            NativeLibrary.Free(lib);
+            return false;
         }
+        _ = ((delegate* unmanaged<IntPtr, int>)close)(display);
+        return true;
     }
 }

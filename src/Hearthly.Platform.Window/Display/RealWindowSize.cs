@@ -49,7 +49,10 @@ internal sealed unsafe class RealWindowSize : IDisposable
     /// <summary>The size now (one round trip to the server), or false when the server does not answer for the window.</summary>
     public bool TryRead(out int width, out int height)
     {
-        bool ok = XGetGeometry(_display, _window, out _, out _, out _, out uint w, out uint h, out _, out _) != 0;
+        IntPtr root;
+        int x, y;
+        uint w, h, border, depth;
+        bool ok = XGetGeometry(_display, _window, &root, &x, &y, &w, &h, &border, &depth) != 0;
         width = (int)Math.Min(w, int.MaxValue);
         height = (int)Math.Min(h, int.MaxValue);
         return ok;
@@ -62,7 +65,11 @@ internal sealed unsafe class RealWindowSize : IDisposable
     // we look; Xlib's default handler would end the process over that, so errors are ignored meanwhile.
     private static IntPtr FindOwnWindow(IntPtr display)
     {
-        IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: 1);
+        IntPtr pidAtom;
+        fixed (byte* name = "_NET_WM_PID\0"u8)
+        {
+            pidAtom = XInternAtom(display, name, onlyIfExists: 1);
+        }
         if (pidAtom == IntPtr.Zero)
         {
             return IntPtr.Zero;
@@ -81,7 +88,10 @@ internal sealed unsafe class RealWindowSize : IDisposable
 
     private static IntPtr Find(IntPtr display, IntPtr parent, IntPtr pidAtom, int depth)
     {
-        if (depth > 2 || XQueryTree(display, parent, out _, out _, out IntPtr* children, out uint count) == 0)
+        IntPtr root, up;
+        IntPtr* children = null;
+        uint count = 0;
+        if (depth > 2 || XQueryTree(display, parent, &root, &up, &children, &count) == 0)
         {
             return IntPtr.Zero;
         }
@@ -116,7 +126,11 @@ internal sealed unsafe class RealWindowSize : IDisposable
     private static bool OwnedByThisProcess(IntPtr display, IntPtr window, IntPtr pidAtom)
     {
         const int Cardinal = 6;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out int format, out nuint items, out _, out byte* data) != 0 || data == null)
+        IntPtr actualType;
+        int format;
+        nuint items, after;
+        byte* data = null;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, &actualType, &format, &items, &after, &data) != 0 || data == null)
         {
             return false;
         }
@@ -135,12 +149,14 @@ internal sealed unsafe class RealWindowSize : IDisposable
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, int discard);
     [DllImport("libX11.so.6")] private static extern int XFree(void* data);
     [DllImport("libX11.so.6")] private static extern delegate* unmanaged<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+    // Pointers, not out parameters or strings: calls that need no marshalling are compiled ahead of time, the
+    // others have a stub made at run time (the size is read on the way to the first frame).
     [DllImport("libX11.so.6")]
-    private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr* children, out uint count);
+    private static extern IntPtr XInternAtom(IntPtr display, byte* name, int onlyIfExists);
     [DllImport("libX11.so.6")]
-    private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete, nint type, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+    private static extern int XQueryTree(IntPtr display, IntPtr window, IntPtr* root, IntPtr* parent, IntPtr** children, uint* count);
     [DllImport("libX11.so.6")]
-    private static extern int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+    private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete, nint type, IntPtr* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** data);
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, IntPtr drawable, IntPtr* root, int* x, int* y, uint* width, uint* height, uint* border, uint* depth);
 }

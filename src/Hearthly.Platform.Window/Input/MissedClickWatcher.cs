@@ -68,13 +68,14 @@ public sealed unsafe class MissedClickWatcher : IDisposable
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, byte* name, out int opcode, out int firstEvent, out int firstError);
+    // Pointers, not ref or out parameters: such calls are compiled ahead of time, without a stub made at run time.
+    [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, byte* name, int* opcode, int* firstEvent, int* firstError);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XNextEvent(IntPtr display, void* ev);
     [DllImport("libX11.so.6")] private static extern int XGetEventData(IntPtr display, GenericEventCookie* cookie);
     [DllImport("libX11.so.6")] private static extern void XFreeEventData(IntPtr display, GenericEventCookie* cookie);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
-    [DllImport("libXi.so.6")] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+    [DllImport("libXi.so.6")] private static extern int XIQueryVersion(IntPtr display, int* major, int* minor);
     [DllImport("libXi.so.6")] private static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
 
     /// <summary>Starts listening, or returns null when the X input extension cannot be used.</summary>
@@ -94,13 +95,13 @@ public sealed unsafe class MissedClickWatcher : IDisposable
             int major = 2;
             // 2.1 or later: raw events reach every client even while the window holds its implicit button grab.
             int minor = 2;
-            int opcode;
+            int opcode, firstEvent, firstError;
             bool found;
             fixed (byte* name = "XInputExtension\0"u8)
             {
-                found = XQueryExtension(display, name, out opcode, out _, out _) != 0;
+                found = XQueryExtension(display, name, &opcode, &firstEvent, &firstError) != 0;
             }
-            if (!found || XIQueryVersion(display, ref major, ref minor) != 0)
+            if (!found || XIQueryVersion(display, &major, &minor) != 0)
             {
                 _ = XCloseDisplay(display);
                 return null;

@@ -11,17 +11,15 @@ internal static class GlRendererName
 {
     private const uint GlRenderer = 0x1F01;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetString(uint name);
-
-    public static string? Read()
+    public static unsafe string? Read()
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
         if (!NativeLibrary.TryLoad(library, out IntPtr handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out IntPtr export))
         {
             return null;
         }
-        IntPtr text = Marshal.GetDelegateForFunctionPointer<GetString>(export)(GlRenderer);
+        // A plain function pointer: a delegate over it would have its marshalling compiled at run time, during the start.
+        IntPtr text = ((delegate* unmanaged[Cdecl]<uint, IntPtr>)export)(GlRenderer);
         return text == IntPtr.Zero ? null : Marshal.PtrToStringAnsi(text);
     }
 }

@@ -15,6 +15,9 @@ public sealed class AudioClip : Asset
     private readonly string? _file;
     private readonly WeakReference<float[]> _lastRead = new(null!);
 
+    // A tune's synthesiser, run aside once the tune is first wanted.
+    private readonly Func<float[]>? _make;
+
     // A tune being made aside, or a recording being read (held here until taken, so a collection cannot lose it).
     private Task<float[]>? _making;
 
@@ -44,20 +47,20 @@ public sealed class AudioClip : Asset
         _read = read;
     }
 
-    private AudioClip(int sampleCount, int sampleRate, Task<float[]> making)
+    private AudioClip(int sampleCount, int sampleRate, Func<float[]> make)
     {
         SampleCount = sampleCount;
         SampleRate = sampleRate;
-        _making = making;
+        _make = make;
     }
 
     /// <summary>
-    /// A clip whose samples are made on a worker thread, begun now: a long tune takes a good part of a second to
-    /// synthesise, and the first frame need not wait for it. Its length is known at once, so the engine can play
-    /// it straight away; the window starts the sound once <see cref="Ready"/>.
+    /// A clip whose samples are made on a worker thread, begun the first time it is to play
+    /// (<see cref="MakeReady"/>) or its samples are read: a long tune takes a good part of a second of processor
+    /// time to synthesise, which neither the first frame nor a game without a sound device should pay. Its length
+    /// is known at once, so the engine can play it straight away; the window starts the sound once <see cref="Ready"/>.
     /// </summary>
-    public static AudioClip MadeAside(int sampleCount, int sampleRate, Func<float[]> make) =>
-        new(sampleCount, sampleRate, Task.Run(make));
+    public static AudioClip MadeAside(int sampleCount, int sampleRate, Func<float[]> make) => new(sampleCount, sampleRate, make);
 
     /// <summary>The words of the problem of a recording that cannot be read.</summary>
     public static string Unreadable(string file, string why) => "the recording " + file + " cannot be read (" + why + ")";
@@ -73,7 +76,12 @@ public sealed class AudioClip : Asset
             }
             if (_read == null)
             {
-                float[] made = _making!.GetAwaiter().GetResult();
+                Task<float[]> making;
+                lock (_gate)
+                {
+                    making = _making ??= Task.Run(_make!);
+                }
+                float[] made = making.GetAwaiter().GetResult();
                 if (made.Length != SampleCount)
                 {
                     throw new InvalidOperationException($"the clip {Name} was to have {SampleCount} samples and was made with {made.Length}");
@@ -122,11 +130,19 @@ public sealed class AudioClip : Asset
 
     /// <summary>
     /// True when the samples are there; otherwise a recorded clip starts reading them on a worker thread (a spoken
-    /// line takes tens of milliseconds to decode, too long for a frame) and is ready on a later call.
+    /// line takes tens of milliseconds to decode, too long for a frame), a tune starts being made there, and either
+    /// is ready on a later call.
     /// </summary>
     public bool MakeReady()
     {
-        if (_read != null)
+        if (_make != null && _samples == null)
+        {
+            lock (_gate)
+            {
+                _making ??= Task.Run(_make);
+            }
+        }
+        else if (_read != null)
         {
             lock (_gate)
             {

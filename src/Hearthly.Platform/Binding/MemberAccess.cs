@@ -10,6 +10,7 @@ public sealed class MemberAccess
 {
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private PropertyAccessor? _accessor;
 
     private MemberAccess(FieldInfo? field, PropertyInfo? property)
     {
@@ -26,7 +27,7 @@ public sealed class MemberAccess
     /// <summary>Whether a new value can be stored: not a read-only field, and a property with a setter open to this kind of lookup.</summary>
     public bool CanWrite { get; private init; }
 
-    public object? Get(object? target) => _field != null ? _field.GetValue(IsStatic ? null : target) : _property!.GetValue(IsStatic ? null : target);
+    public object? Get(object? target) => _field != null ? _field.GetValue(IsStatic ? null : target) : (_accessor ??= PropertyAccessor.For(_property!)).Get(IsStatic ? null : target);
 
     public void Set(object? target, object? value)
     {
@@ -36,7 +37,7 @@ public sealed class MemberAccess
         }
         else
         {
-            _property!.SetValue(IsStatic ? null : target, value);
+            (_accessor ??= PropertyAccessor.For(_property!)).Set(IsStatic ? null : target, value);
         }
     }
 

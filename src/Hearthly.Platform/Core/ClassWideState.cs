@@ -31,9 +31,15 @@ public static class ClassWideState
         var found = new List<MethodInfo>();
         foreach (Type type in assembly.GetTypes())
         {
+            // The compiler's own classes (closures, iterators, state machines) carry no marks; every start walks
+            // the rest, so the marks are asked of the metadata without making the attributes.
+            if (type.Name.Contains('<', StringComparison.Ordinal))
+            {
+                continue;
+            }
             foreach (MethodInfo m in type.GetMethods(BindingFlags.Static | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.GetCustomAttribute<ClassWideResetAttribute>() == null)
+                if (!m.IsDefined(typeof(ClassWideResetAttribute), inherit: false))
                 {
                     continue;
                 }

@@ -34,10 +34,19 @@ public sealed class StartupTimeline
     /// <summary>True once the first frame was marked.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>Set by the host once it has written the timeline to the log.</summary>
+    public bool Logged { get; set; }
+
     /// <summary>Seconds from the process start to the first frame; null before it.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
     public IReadOnlyList<(string Step, double Seconds)> Steps => _steps;
+
+    /// <summary>
+    /// Methods the JIT compiled before the first frame (ReadyToRun code is not counted): what the ahead-of-time
+    /// image missed, each one a pause of the start.
+    /// </summary>
+    public long CompiledMethods { get; private set; }
 
     /// <summary>Ends a step: the time since the previous mark (or the start) goes to it.</summary>
     public void Mark(string step)
@@ -59,11 +68,12 @@ public sealed class StartupTimeline
             return;
         }
         Mark("first draw");
+        CompiledMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
         Finished = true;
         FirstFrameSeconds = RuntimeSeconds + Stopwatch.GetElapsedTime(_created, _last).TotalSeconds;
     }
 
-    /// <summary>"first frame 0.31 s after the process started (runtime start 0.08 s, ...)".</summary>
+    /// <summary>"first frame 0.31 s after the process started (runtime start 0.08 s, ...); 12 methods compiled before it".</summary>
     public override string ToString()
     {
         var b = new StringBuilder();
@@ -72,6 +82,6 @@ public sealed class StartupTimeline
         {
             b.Append(CultureInfo.InvariantCulture, $", {step} {seconds:F3} s");
         }
-        return b.Append(')').ToString();
+        return b.Append(CultureInfo.InvariantCulture, $"); {CompiledMethods} methods compiled before it").ToString();
     }
 }

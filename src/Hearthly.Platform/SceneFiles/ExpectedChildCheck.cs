@@ -127,20 +127,59 @@ internal sealed class ExpectedChildCheck
 
     private static Contracts Read(Type type)
     {
-        ExpectsChildAttribute[] onClass = type.GetCustomAttributes<ExpectsChildAttribute>(inherit: true).ToArray();
+        var onClass = new List<ExpectsChildAttribute>();
+        // As inherited attributes are: the class's own, then each base class's.
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            Collect(t, onClass);
+        }
         var onMembers = new Dictionary<string, ExpectsChildAttribute[]>(StringComparer.Ordinal);
+        var found = new List<ExpectsChildAttribute>();
         foreach (MemberInfo m in type.GetMembers(BindingFlags.Instance | BindingFlags.Public))
         {
             if (m is FieldInfo or PropertyInfo)
             {
-                ExpectsChildAttribute[] found = m.GetCustomAttributes<ExpectsChildAttribute>(inherit: true).ToArray();
-                if (found.Length > 0)
+                found.Clear();
+                Collect(m, found);
+                if (found.Count > 0)
                 {
-                    onMembers[m.Name] = found;
+                    onMembers[m.Name] = found.ToArray();
                 }
             }
         }
-        return new Contracts(onClass, onMembers);
+        return new Contracts(onClass.ToArray(), onMembers);
+    }
+
+    /// <summary>
+    /// The contracts written on <paramref name="member"/>, made from the attribute data by hand: the runtime would
+    /// set each named value through reflection, compiling a stub for the setter at run time, during the first load.
+    /// </summary>
+    private static void Collect(MemberInfo member, List<ExpectsChildAttribute> into)
+    {
+        foreach (CustomAttributeData data in member.GetCustomAttributesData())
+        {
+            if (data.AttributeType != typeof(ExpectsChildAttribute))
+            {
+                continue;
+            }
+            IList<CustomAttributeTypedArgument> args = data.ConstructorArguments;
+            var contract = new ExpectsChildAttribute((string)args[0].Value!, args.Count > 1 ? (Type?)args[1].Value : null);
+            foreach (CustomAttributeNamedArgument named in data.NamedArguments)
+            {
+                switch (named.MemberName)
+                {
+                    case nameof(ExpectsChildAttribute.Role):
+                        contract.Role = (string?)named.TypedValue.Value;
+                        break;
+                    case nameof(ExpectsChildAttribute.Blank):
+                        contract.Blank = (bool)named.TypedValue.Value!;
+                        break;
+                    default:
+                        throw new InvalidOperationException($"{member.Name}: {nameof(ExpectsChildAttribute)} has no value {named.MemberName} to read");
+                }
+            }
+            into.Add(contract);
+        }
     }
 
     private sealed record Contracts(ExpectsChildAttribute[] OnClass, Dictionary<string, ExpectsChildAttribute[]> OnMembers);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hearthly.Platform;
+using Hearthly.Platform.Diagnostics;
 using Hearthly.Platform.Hosting;
 using Hearthly.Shell;
 
@@ -47,7 +48,7 @@ internal static class LevelBench
 
     private static int HeadlessAllLevels(Engine engine, IBackend backend, int frames, TextWriter output)
     {
-        output.WriteLine("level          frames/s  bytes/frame");
+        output.WriteLine("level          frames/s  median ms  95th ms  99th ms  longest ms  bytes/frame");
         foreach (BenchLevel level in BenchLevel.All)
         {
             if (LevelOpener.Open(engine, backend, level, out _) == null)
@@ -55,8 +56,9 @@ internal static class LevelBench
                 output.WriteLine($"{level,-14} not in this build");
                 continue;
             }
-            (double fps, double bytes, _) = GameRunner.Measure(engine, backend, frames);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,-14} {fps,8:F0}  {bytes,11:F1}"));
+            HeadlessFigures f = GameRunner.Measure(engine, backend, frames);
+            FrameTimeSummary t = f.Times;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,-14} {f.Fps,8:F0}  {t.Median * 1e3,9:F4}  {t.P95 * 1e3,7:F4}  {t.P99 * 1e3,7:F4}  {t.Longest * 1e3,10:F3}  {f.BytesPerFrame,11:F1}{(f.Unsettled ? "  (warm-up did not settle)" : "")}"));
         }
         return 0;
     }

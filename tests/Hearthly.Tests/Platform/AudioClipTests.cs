@@ -25,6 +25,26 @@ public sealed class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_made_aside_is_not_made_until_it_is_to_play()
+    {
+        int made = 0;
+        AudioClip clip = AudioClip.MadeAside(100, 22050, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new float[100];
+        });
+
+        // Named by a scene, never played (as in a game without a sound device): nothing is synthesised.
+        Assert.False(clip.Ready);
+        Assert.Equal(0, Volatile.Read(ref made));
+        clip.MakeReady();
+        clip.MakeReady();
+        Assert.Equal(100, clip.Samples.Length);
+        Assert.True(clip.MakeReady());
+        Assert.Equal(1, Volatile.Read(ref made));
+    }
+
+    [Fact]
     public void A_clip_made_with_another_length_than_it_promised_says_so()
     {
         AudioClip clip = AudioClip.MadeAside(100, 22050, () => new float[99]);

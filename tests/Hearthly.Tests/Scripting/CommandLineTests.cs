@@ -85,6 +85,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--bench", "10", "--level", "3", "--all-levels" }, "--level and --all-levels cannot be combined")]
     [InlineData(new[] { "--bench", "10", "--level", "3", "--scene", "1" }, "--level opens the levels itself")]
     [InlineData(new[] { "--bench-render", "10", "--all-levels", "--script", "{file}" }, "--all-levels opens the levels itself")]
+    // The plain game's start, with nothing run before its first frame.
+    [InlineData(new[] { "--first-frame", "--script", "{file}" }, "--first-frame measures the plain game's start")]
+    [InlineData(new[] { "--bench", "10", "--first-frame" }, "--first-frame measures")]
+    [InlineData(new[] { "--first-frame", "--bench-render", "10", "--level", "2" }, "--first-frame measures")]
+    [InlineData(new[] { "--check-scenes", "--first-frame" }, "leave out --first-frame")]
     // Names that are no names.
     [InlineData(new[] { "--script", "" }, "--script needs a file, not an empty name")]
     [InlineData(new[] { "--log", " " }, "--log needs a file, not an empty name")]
@@ -122,6 +127,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--bench-render 100 --level 13")]
     [InlineData("--bench 100 --level E6")]
     [InlineData("--bench 100 --all-levels")]
+    [InlineData("--first-frame --scene 1 --data-dir {dir}")]
     public void AGoodOptionLineIsTaken(string line)
     {
         CommandLine? parsed = CommandLine.Parse(Fill(line.Split(' ')), out string? error);

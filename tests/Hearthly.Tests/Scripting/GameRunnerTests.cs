@@ -34,7 +34,20 @@ public sealed class GameRunnerTests
 
         string line = Assert.Single(engine.Log.Entries, e => e.Message.StartsWith("Start-up: ", StringComparison.Ordinal)).Message;
         // Each step the host marks, in the order they happen, up to the first frame.
-        Assert.Matches(@"^Start-up: first frame [0-9.]+ s after the process started \(runtime start [0-9.]+ s, backend [0-9.]+ s, scene read [0-9.]+ s, first draw [0-9.]+ s\)$", line);
+        Assert.Matches(@"^Start-up: first frame [0-9.]+ s after the process started \(runtime start [0-9.]+ s, backend [0-9.]+ s, scene read [0-9.]+ s, first draw [0-9.]+ s\); [0-9]+ methods compiled before it$", line);
         Assert.Equal(1, engine.Log.Entries.First(e => e.Message == line).Frame);
+    }
+
+    [Fact]
+    public void FirstFramePrintsTheStartAndEndsAfterOneFrame()
+    {
+        Engine engine = GameScenes.NewGame();
+        var output = new StringWriter();
+
+        int code = GameRunner.Run(engine, new HeadlessBackend(), CommandLine.Parse(new[] { "--headless", "--first-frame" }, out _)!, output, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, engine.Time.Frame);
+        Assert.Matches(@"^Start-up: first frame [0-9.]+ s after the process started \(.*\); [0-9]+ methods compiled before it$", output.ToString().Trim());
     }
 }

@@ -18,6 +18,7 @@ public sealed class RenderBenchTests : IDisposable
         Assert.Contains("engine frames per second:", output, StringComparison.Ordinal);
         Assert.Contains("raylib replay frames per second:", output, StringComparison.Ordinal);
         Assert.Contains("ratio:", output, StringComparison.Ordinal);
+        Assert.Matches(@"engine frame times: median [0-9.]+ ms, 95th [0-9.]+ ms, 99th [0-9.]+ ms, longest [0-9.]+ ms", output);
     }
 
     [WindowFact]

@@ -8,7 +8,8 @@ public sealed class GameAudioProvider : IAssetProvider
 {
     // The tunes take half a second to synthesise and come out the same every time, so every engine of one
     // process (a restart, each test) shares the first one made. Clips are never changed once made. The
-    // start-up scene names both; they are made on a worker thread so the first frame does not wait for them.
+    // start-up scene names both; each is made on a worker thread once it is first to play, so neither the first
+    // frame nor a game without a sound device pays for it.
     private static readonly Lazy<AudioClip> _menuTune = new(() => Aside(GameClips.MenuTuneSeconds, GameClips.MenuTune));
     private static readonly Lazy<AudioClip> _gameplayTune = new(() => Aside(GameClips.GameplayTuneSeconds, GameClips.GameplayTune));
     private static readonly Lazy<AudioClip> _breakTune = new(GameClips.BreakTune);
