@@ -703,7 +703,15 @@ public sealed class FollowCamera : Behaviour
             return false;
         }
         Graphic? hit = Engine.Ui.HitTest(new Vector2((1f + sx) * w * 0.5f, (1f - sy) * h * 0.5f));
-        return hit != null && hit.Color.A > 0;
+        return hit != null && hit.Color.A > 0 && !CoversTheWholeScreen(hit);
+    }
+
+    // A backdrop over the whole screen (under a message, say) covers every way the view could turn: turning for it
+    // gains nothing, and a view that swings under her keys while she reads sends her off.
+    private static bool CoversTheWholeScreen(Graphic hit)
+    {
+        UiRect? rect = hit.SceneObject.GetComponent<UiRect>();
+        return rect != null && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.Size.X <= 0f && rect.Size.Y <= 0f;
     }
 
     private static float NormalizeAngle(float a)

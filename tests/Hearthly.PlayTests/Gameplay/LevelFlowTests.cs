@@ -180,12 +180,15 @@ public sealed class LevelFlowTests
     [InlineData("family-level-11.txt", 20)]
     [InlineData("family-level-12.txt", 20)]
     [InlineData("family-level-13.txt", 20, true)]
+    // A child whose keys carry her on under day 1's door message, with the soft backdrop over the view: the view holds
+    // still for it, so she stays short of the door until she has read it.
+    [InlineData("family-level-1.txt", 60, false, 2)]
     [InlineData("family-level-failed.txt", 60)]
     [InlineData("gameplay-buttons.txt", 60)]
-    public void TheGameplayScriptsPlayFromAFreshDataFolder(string script, int fps, bool throughHerEyes = false)
+    public void TheGameplayScriptsPlayFromAFreshDataFolder(string script, int fps, bool throughHerEyes = false, int seed = 1)
     {
         GameStatics.Reset();
-        Engine engine = Tests.Support.GameScenes.NewGame();
+        Engine engine = Tests.Support.GameScenes.NewGame(seed: seed);
         engine.Scenes.LoadSceneNow(0);
         string path = Path.Combine(Tests.Support.GameScenes.ScriptsFolder, script);
         // The day's guide and the follow camera are watched on the same playthrough, as a child would see them.

@@ -6,11 +6,11 @@ namespace Hearthly.Tests.Support;
 
 internal static class GameScenes
 {
-    /// <summary>A fresh run of the game with preferences in memory (or in <paramref name="dataDir"/>).</summary>
-    public static Engine NewGame(string? dataDir = null)
+    /// <summary>A fresh run of the game with preferences in memory (or in <paramref name="dataDir"/>), its random draws from <paramref name="seed"/>.</summary>
+    public static Engine NewGame(string? dataDir = null, int seed = 1)
     {
         GameScenesCollection.Require();
-        return GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir });
+        return GameBootstrap.CreateEngine(new GameOptions { DataDir = dataDir, Seed = seed });
     }
 
     /// <summary>Loads the start-up scene as the game does and runs until the menu is up.</summary>
