@@ -89,6 +89,12 @@ public sealed class FollowCamera : Behaviour
     /// <summary>When set, the view keeps the ring and arrow of <see cref="Lead"/> out from under the screen's controls while she walks to it.</summary>
     public bool KeepLeadInSight { get; set; }
 
+    /// <summary>
+    /// Set while something is being read over the view (a message): the view makes no turn of its own for the mark
+    /// meanwhile, so keys pressed as she reads still mean what the screen showed.
+    /// </summary>
+    public bool HoldsStill { get; set; }
+
     /// <summary>True while the view is the close one over her shoulder (she is indoors).</summary>
     public bool IsIndoorView => _indoors;
 
@@ -277,7 +283,7 @@ public sealed class FollowCamera : Behaviour
             _turnToLead = true;
             _leadYaw = float.NaN;
         }
-        if (!_turnToLead || car || dt <= 0f || LeadSharpness <= 0f)
+        if (!_turnToLead || car || dt <= 0f || LeadSharpness <= 0f || HoldsStill)
         {
             return;
         }
@@ -345,7 +351,7 @@ public sealed class FollowCamera : Behaviour
             _standingLooked = false;
             return;
         }
-        if (_standingLooked || _dragging || !AvoidWalls || !_placed || Camera is not Camera camera || !camera.IsActiveAndEnabled)
+        if (_standingLooked || _dragging || HoldsStill || !AvoidWalls || !_placed || Camera is not Camera camera || !camera.IsActiveAndEnabled)
         {
             return;
         }
@@ -647,7 +653,7 @@ public sealed class FollowCamera : Behaviour
     /// </summary>
     private void KeepLeadClear(Transform target, Vector3 focus)
     {
-        if (!KeepLeadInSight || !_moving || Lead is not Vector3 lead || _dragging || Camera is not Camera camera || !camera.IsActiveAndEnabled)
+        if (!KeepLeadInSight || !_moving || HoldsStill || Lead is not Vector3 lead || _dragging || Camera is not Camera camera || !camera.IsActiveAndEnabled)
         {
             return;
         }

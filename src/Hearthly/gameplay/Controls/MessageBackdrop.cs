@@ -1,4 +1,5 @@
 using Hearthly.Platform;
+using Hearthly.Platform.Motion;
 using Hearthly.Shell;
 
 namespace Hearthly.Gameplay.Controls;
@@ -26,6 +27,12 @@ public sealed class MessageBackdrop : Behaviour
         if (backdrop.ActiveSelf != up)
         {
             backdrop.SetActive(up);
+        }
+        // While she reads, the views make no turn of their own: her keys keep meaning what the screen showed.
+        IReadOnlyList<FollowCamera> views = MotionRegistry.Of(Engine).FollowCameras;
+        for (int i = 0; i < views.Count; i++)
+        {
+            views[i].HoldsStill = up;
         }
     }
 
