@@ -72,8 +72,12 @@ public sealed class ChildrenScreen : Behaviour
     }
 
     /// <summary>Shows the children: the grown-ups' corner's way in, which has asked the gate itself.</summary>
-    public void ShowPastGate()
+    public void ShowPastGate() => ShowFrom(null);
+
+    /// <summary>As <see cref="ShowPastGate"/>, with what to bring back when the screen closes (the corner it came from).</summary>
+    public void ShowFrom(Action? onClosed)
     {
+        _onClosed = onClosed;
         if (screen == null || Children.Of(Engine) == null)
         {
             return;
@@ -85,6 +89,8 @@ public sealed class ChildrenScreen : Behaviour
     }
 
     /// <summary>The back button: the children's screen closes; the menu opens again if another child plays now.</summary>
+    private Action? _onClosed;
+
     public void Close()
     {
         if (!IsOpen)
@@ -98,10 +104,15 @@ public sealed class ChildrenScreen : Behaviour
         screen?.SetActive(false);
         _input.Give(Engine);
         Engine.FindFirst<WhoIsPlaying>()?.ShowCurrent();
+        Action? back = _onClosed;
+        _onClosed = null;
         if (_switched)
         {
+            // Another child plays now: the menu opens again on her store, not the corner.
             WhoIsPlaying.Reopen(Engine);
+            return;
         }
+        back?.Invoke();
     }
 
     /// <summary>A card's crayon (or its face): the chooser with her picture.</summary>

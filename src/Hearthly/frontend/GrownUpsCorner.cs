@@ -73,7 +73,7 @@ public sealed class GrownUpsCorner : Behaviour
             return;
         }
         screen?.SetActive(false);
-        children.ShowPastGate();
+        children.ShowFrom(() => screen?.SetActive(true));
     }
 
     public void Close()

@@ -217,6 +217,16 @@ public sealed class ChildrenTests : IDisposable
         Assert.Equal(1, children.Count);
     }
 
+    [Fact]
+    public void BackFromTheChildrenTheGrownUpIsInTheCornerSheCameFrom()
+    {
+        MenuRig rig = MenuRig.AtMainScreen(_data.Path);
+        OpenChildrenScreen(rig);
+        rig.Go("click @ChildrenScreen.Close");
+        Assert.False(rig.Engine.FindFirst<ChildrenScreen>()!.IsOpen);
+        Assert.True(rig.Engine.FindFirst<GrownUpsCorner>()!.IsOpen);
+    }
+
     private Engine Start()
     {
         GameStatics.Reset();
