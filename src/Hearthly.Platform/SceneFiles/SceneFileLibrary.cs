@@ -19,6 +19,8 @@ public sealed class SceneFileLibrary : ISceneBuilder
     private readonly AssetRegistry _assets;
     private readonly List<string> _files = new();
     private readonly Dictionary<int, Compiled> _cache = new();
+    // A scene may be read on another thread while the running one asks for another (never the same file twice at once).
+    private readonly Lock _reading = new();
 
     public SceneFileLibrary(string scenesRoot, TypeCatalog types, AssetRegistry assets)
     {
@@ -36,6 +38,12 @@ public sealed class SceneFileLibrary : ISceneBuilder
 
     public string SceneName(int index) => _files[index];
 
+    /// <summary>
+    /// Builds every child of a parent that chooses one (<see cref="IChoosesChild"/>), for checks that look at all
+    /// the alternatives at once; a game leaves it off.
+    /// </summary>
+    public bool BuildsEveryChoice { get; set; }
+
     /// <summary>Reads and checks every scene of the build list; throws the first problem found.</summary>
     public void CheckAll()
     {
@@ -48,6 +56,19 @@ public sealed class SceneFileLibrary : ISceneBuilder
     /// <summary>Every file a scene of the build list reads (the scene, its includes and template files).</summary>
     public IReadOnlyCollection<string> FilesOf(int index) => Get(index).Files;
 
+    /// <summary>Reads and checks the scene ahead of its build, on any thread; a problem is thrown again by the build.</summary>
+    public void Prepare(int index)
+    {
+        try
+        {
+            Get(index);
+        }
+        catch (SceneLoadException)
+        {
+            // Reported where the build runs, with the scene manager's failure card.
+        }
+    }
+
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)
     {
         Compiled c = Get(index);
@@ -56,19 +77,16 @@ public sealed class SceneFileLibrary : ISceneBuilder
         var pending = new List<(Component, CompiledComponent)>();
         foreach (ObjectDef d in c.Scene.Roots)
         {
-            roots.Add(Create(engine, d, null, c, ctx, pending));
+            roots.Add(Create(engine, d, null, c, ctx, pending, BuildsEveryChoice));
         }
         foreach ((Component comp, CompiledComponent cc) in pending)
         {
-            foreach (Action<Component, BuildContext> set in cc.Setters)
-            {
-                set(comp, ctx);
-            }
+            Fill(comp, cc, ctx);
         }
         return roots;
     }
 
-    private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending)
+    private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending, bool everyChoice)
     {
         SceneObject o = engine.CreateDormantObject(d.Name, parent);
         ctx.Objects[d] = o;
@@ -92,20 +110,53 @@ public sealed class SceneFileLibrary : ISceneBuilder
                 o.Transform.LocalScale = s;
             }
         }
+        int chosen = -1;
+        bool choosing = false;
         foreach (CompiledComponent cc in c.Scene.Components[d])
         {
             var comp = (Component)Activator.CreateInstance(cc.Type)!;
             o.AddComponent(comp);
+            if (comp is IChoosesChild chooser && !everyChoice)
+            {
+                // Asked before its children exist, so it decides with its own values only.
+                Fill(comp, cc, ctx);
+                chosen = chooser.ChosenChild(engine);
+                choosing = true;
+                continue;
+            }
             pending.Add((comp, cc));
         }
-        foreach (ObjectDef child in d.Children)
+        for (int i = 0; i < d.Children.Count; i++)
         {
-            Create(engine, child, o, c, ctx, pending);
+            ObjectDef child = d.Children[i];
+            if (choosing && i != chosen)
+            {
+                // The place of a child not chosen this time: its name, nothing inside, never shown.
+                engine.CreateDormantObject(child.Name, o).SetActiveSelfRaw(false);
+                continue;
+            }
+            Create(engine, child, o, c, ctx, pending, everyChoice);
         }
         return o;
     }
 
+    private static void Fill(Component comp, CompiledComponent cc, BuildContext ctx)
+    {
+        foreach (Action<Component, BuildContext> set in cc.Setters)
+        {
+            set(comp, ctx);
+        }
+    }
+
     private Compiled Get(int index)
+    {
+        lock (_reading)
+        {
+            return Read(index);
+        }
+    }
+
+    private Compiled Read(int index)
     {
         if (_cache.TryGetValue(index, out Compiled? c))
         {

@@ -24,4 +24,7 @@ public sealed class SceneLoadOperation
     public string? Failure { get; internal set; }
 
     internal IReadOnlyList<SceneObject>? Built { get; set; }
+
+    /// <summary>The scene files being read on another thread, while the scene manager reads in the background.</summary>
+    internal Task? Reading { get; set; }
 }

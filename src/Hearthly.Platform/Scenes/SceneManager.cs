@@ -50,6 +50,13 @@ public sealed class SceneManager
     /// <summary>The last scene that could not be built and why; null while every build held.</summary>
     public (int Index, string Reason)? LastFailure { get; private set; }
 
+    /// <summary>
+    /// Whether a background load reads its scene files on another thread while frames go on (the window: the
+    /// loading overlay keeps moving and no frame freezes). Off, the reading happens in the frame that builds,
+    /// so a headless run takes the same frames every time.
+    /// </summary>
+    public bool ReadsInBackground { get; set; }
+
     /// <summary>The scene the failure card's home button goes back to (the game's menu); -1 for none.</summary>
     public int HomeScene { get; set; } = -1;
 
@@ -121,6 +128,16 @@ public sealed class SceneManager
         }
         if (!op.IsLoaded)
         {
+            if (ReadsInBackground)
+            {
+                int index = op.SceneIndex;
+                ISceneBuilder builder = _builder!;
+                op.Reading ??= Task.Run(() => builder.Prepare(index));
+                if (!op.Reading.IsCompleted)
+                {
+                    return;
+                }
+            }
             op.Built = TryBuild(op.SceneIndex);
             if (op.Built == null)
             {
@@ -132,6 +149,11 @@ public sealed class SceneManager
             }
             op.IsLoaded = true;
             op.Progress = 0.9f;
+            if (ReadsInBackground)
+            {
+                // Built in this frame, put in place in a later one: the two together would make one long frame.
+                return;
+            }
         }
         if (op.AllowActivation)
         {
