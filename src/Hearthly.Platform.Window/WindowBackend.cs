@@ -190,7 +190,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         if (_scene.Swept)
         {
             _scene.Swept = false;
-            NativeHeap.Trim();
+            LeftSceneMemory.Trim();
             _info(CacheLine());
         }
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);

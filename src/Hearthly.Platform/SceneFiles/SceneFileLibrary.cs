@@ -7,8 +7,10 @@ using YamlDotNet.RepresentationModel;
 namespace Hearthly.Platform.SceneFiles;
 
 /// <summary>
-/// The build list of scene files (scenes/build.yaml). Each scene is read and checked once, on first use
-/// (or all at once by <see cref="CheckAll"/>), and can then be built any number of times.
+/// The build list of scene files (scenes/build.yaml). A scene is read and checked each time it is built (or all
+/// at once by <see cref="CheckAll"/>) and its definitions are let go once its objects are made: a run holds the
+/// objects of the scene being played, not the files of every scene it has been to. <see cref="Prepare"/> reads
+/// ahead, on another thread if need be, for the next build to take.
 /// </summary>
 public sealed class SceneFileLibrary : ISceneBuilder
 {
@@ -18,9 +20,9 @@ public sealed class SceneFileLibrary : ISceneBuilder
     private readonly TypeCatalog _types;
     private readonly AssetRegistry _assets;
     private readonly List<string> _files = new();
-    private readonly Dictionary<int, Compiled> _cache = new();
-    // A scene may be read on another thread while the running one asks for another (never the same file twice at once).
-    private readonly Lock _reading = new();
+    // Scenes read ahead, waiting for their build.
+    private readonly Dictionary<int, Compiled> _prepared = new();
+    private readonly Lock _preparing = new();
 
     public SceneFileLibrary(string scenesRoot, TypeCatalog types, AssetRegistry assets)
     {
@@ -49,29 +51,35 @@ public sealed class SceneFileLibrary : ISceneBuilder
     {
         for (int i = 0; i < _files.Count; i++)
         {
-            Get(i);
+            Read(i);
         }
     }
 
     /// <summary>Every file a scene of the build list reads (the scene, its includes and template files).</summary>
-    public IReadOnlyCollection<string> FilesOf(int index) => Get(index).Files;
+    public IReadOnlyCollection<string> FilesOf(int index) => Read(index).Files;
 
-    /// <summary>Reads and checks the scene ahead of its build, on any thread; a problem is thrown again by the build.</summary>
+    /// <summary>Reads and checks the scene ahead of its next build, on any thread; a problem is met again by the build.</summary>
     public void Prepare(int index)
     {
+        Compiled c;
         try
         {
-            Get(index);
+            c = Read(index);
         }
         catch (SceneLoadException)
         {
             // Reported where the build runs, with the scene manager's failure card.
+            return;
+        }
+        lock (_preparing)
+        {
+            _prepared[index] = c;
         }
     }
 
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)
     {
-        Compiled c = Get(index);
+        Compiled c = TakePrepared(index) ?? Read(index);
         var ctx = new BuildContext();
         var roots = new List<SceneObject>();
         var pending = new List<(Component, CompiledComponent)>();
@@ -148,20 +156,16 @@ public sealed class SceneFileLibrary : ISceneBuilder
         }
     }
 
-    private Compiled Get(int index)
+    private Compiled? TakePrepared(int index)
     {
-        lock (_reading)
+        lock (_preparing)
         {
-            return Read(index);
+            return _prepared.Remove(index, out Compiled? c) ? c : null;
         }
     }
 
     private Compiled Read(int index)
     {
-        if (_cache.TryGetValue(index, out Compiled? c))
-        {
-            return c;
-        }
         if (index < 0 || index >= _files.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(index));
@@ -175,9 +179,7 @@ public sealed class SceneFileLibrary : ISceneBuilder
         {
             CompileTransforms(compiler, r, transforms);
         }
-        c = new Compiled(scene, transforms, parser.FilesRead);
-        _cache[index] = c;
-        return c;
+        return new Compiled(scene, transforms, parser.FilesRead);
     }
 
     private static void CompileTransforms(SceneCompiler compiler, ObjectDef d, Dictionary<ObjectDef, TransformValues> into)

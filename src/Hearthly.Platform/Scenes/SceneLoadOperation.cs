@@ -26,5 +26,5 @@ public sealed class SceneLoadOperation
     internal IReadOnlyList<SceneObject>? Built { get; set; }
 
     /// <summary>The scene files being read on another thread, while the scene manager reads in the background.</summary>
-    internal Task? Reading { get; set; }
+    internal (Task Task, int Index)? Reading;
 }

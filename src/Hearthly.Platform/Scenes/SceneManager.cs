@@ -3,6 +3,8 @@ namespace Hearthly.Platform.Scenes;
 /// <summary>
 /// The build list of scenes. An immediate load replaces the scene at the end of the current frame;
 /// a background load builds the scene on the next frame and replaces the old one once activation is allowed.
+/// While <see cref="ReadsInBackground"/> (the window), either first reads the scene's files on another thread,
+/// the old scene running on meanwhile, and a background load puts its scene in place a frame after building it.
 /// Objects kept across scene loads survive every replacement. One background load at a time: a second
 /// request while one is pending is ignored, and a built scene that never activates is taken apart again,
 /// so its colliders, sound sources and canvases do not stay registered for the rest of the run.
@@ -13,6 +15,7 @@ public sealed class SceneManager
     private ISceneBuilder? _builder;
     private int _pendingImmediate = -1;
     private SceneLoadOperation? _background;
+    private (Task Task, int Index)? _immediateReading;
 
     internal SceneManager(Engine engine, ISceneBuilder? builder)
     {
@@ -128,15 +131,9 @@ public sealed class SceneManager
         }
         if (!op.IsLoaded)
         {
-            if (ReadsInBackground)
+            if (ReadsInBackground && !ReadAhead(ref op.Reading, op.SceneIndex))
             {
-                int index = op.SceneIndex;
-                ISceneBuilder builder = _builder!;
-                op.Reading ??= Task.Run(() => builder.Prepare(index));
-                if (!op.Reading.IsCompleted)
-                {
-                    return;
-                }
+                return;
             }
             op.Built = TryBuild(op.SceneIndex);
             if (op.Built == null)
@@ -171,7 +168,13 @@ public sealed class SceneManager
             return;
         }
         int index = _pendingImmediate;
+        if (ReadsInBackground && !ReadAhead(ref _immediateReading, index))
+        {
+            // The scene on screen stays up, and keeps running, while the next one's files are read.
+            return;
+        }
         _pendingImmediate = -1;
+        _immediateReading = null;
         // A later immediate load wins over a background one still held.
         AbandonBackground();
         IReadOnlyList<SceneObject>? built = TryBuild(index);
@@ -179,6 +182,21 @@ public sealed class SceneManager
         {
             Replace(index, built);
         }
+    }
+
+    /// <summary>
+    /// Starts reading a scene's files on another thread, or says whether the reading started for it is done. A
+    /// reading begun for another scene (a later load asked for a different one) is left to finish and a new one begun.
+    /// </summary>
+    private bool ReadAhead(ref (Task Task, int Index)? reading, int index)
+    {
+        if (reading is not (Task task, int readFor) || readFor != index)
+        {
+            ISceneBuilder builder = _builder!;
+            task = Task.Run(() => builder.Prepare(index));
+            reading = (task, index);
+        }
+        return task.IsCompleted;
     }
 
     /// <summary>Drops the pending background load; a scene it already built is taken apart unseen.</summary>

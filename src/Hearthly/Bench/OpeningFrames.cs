@@ -37,7 +37,7 @@ internal static class OpeningFrames
         {
             Figures f = Measure(engine, backend, level);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level,-14} {f.Frames,5} frames  longest {f.LongestMs,6:F1} ms (engine step {f.LongestStepMs,5:F1} ms) at frame {f.LongestAt,4} ({f.LongestPhase})  median {f.MedianMs,5:F1} ms{(f.Reached ? "" : "  (the job's dialog never came)")}"));
+                $"{level,-14} {f.Frames,5} frames  {Environment.WorkingSet / (1024.0 * 1024.0),4:F0} MB at her control  longest {f.LongestMs,6:F1} ms (engine step {f.LongestStepMs,5:F1} ms) at frame {f.LongestAt,4} ({f.LongestPhase})  median {f.MedianMs,5:F1} ms{(f.Reached ? "" : "  (the job's dialog never came)")}"));
             if (worst == null || f.LongestMs > worst.Value.LongestMs)
             {
                 worst = f;
@@ -47,6 +47,8 @@ internal static class OpeningFrames
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest frame of all: {w.LongestMs:F1} ms ({w.Level}, {w.LongestPhase})"));
         }
+        using var self = Process.GetCurrentProcess();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak memory of the run: {self.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB"));
         return 0;
     }
 
