@@ -22,6 +22,9 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private static readonly Color Backdrop = new(250, 236, 214, 255);
 
     private readonly WindowOptions _options;
+    // Two frames after a new scene is first drawn, so neither that frame nor the next carries the collection.
+    private const int TrimDelayFrames = 2;
+
     private readonly WindowSize _size;
     private readonly InputPump _input = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -38,6 +41,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private AudioPlayer _audio = null!;
     private MissedClickWatcher? _missedClicks;
     private bool _started;
+    // Frames until the memory a left scene leaves behind is handed back (0: nothing due).
+    private int _trimIn;
     private (int Level, int AntiAliasing, int VSync) _appliedQuality = (-1, -1, -1);
     private bool _drawing;
     private bool _focused = true;
@@ -187,11 +192,16 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             Raylib.ClearBackground(Backdrop);
         }
         long t1 = Stopwatch.GetTimestamp();
+        if (_trimIn > 0 && --_trimIn == 0)
+        {
+            LeftSceneMemory.Trim();
+        }
         if (_scene.Swept)
         {
             _scene.Swept = false;
-            LeftSceneMemory.Trim();
             _info(CacheLine());
+            // Not in this frame, which already drew a new scene for the first time.
+            _trimIn = TrimDelayFrames;
         }
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);
         long t2 = Stopwatch.GetTimestamp();

@@ -170,8 +170,13 @@ public sealed class SceneDrawer : IDisposable
             _static.Add(r, world, mesh);
             return;
         }
+        Fill(ref Renderer.Add(), r, world, mesh, _textures);
+    }
+
+    /// <summary>A draw of one renderer on its own, at its place in the world.</summary>
+    internal static void Fill(ref DrawItem item, MeshRenderer r, in Matrix4x4 world, GpuMesh mesh, TextureCache textures)
+    {
         Hearthly.Platform.Rendering.Material? material = r.Material;
-        ref DrawItem item = ref Renderer.Add();
         item.Mesh = mesh.Mesh;
         item.Coarse = mesh.Coarse;
         item.Transform = Matrix4x4.Transpose(world * Mirror);
@@ -187,7 +192,7 @@ public sealed class SceneDrawer : IDisposable
             item.Transparent = material.Transparent || material.Color.A < 0.999f;
             if (material.MainTexture != null)
             {
-                item.Texture = _textures.Get(material.MainTexture);
+                item.Texture = textures.Get(material.MainTexture);
             }
         }
     }

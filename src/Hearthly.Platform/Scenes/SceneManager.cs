@@ -91,11 +91,13 @@ public sealed class SceneManager
         return _background;
     }
 
-    /// <summary>Loads a scene now, outside the frame loop (start-up, tests).</summary>
+    /// <summary>Loads a scene now, outside the frame loop (start-up, tests); it wins over an immediate load still pending.</summary>
     public void LoadSceneNow(int index)
     {
         CheckIndex(index);
-        Replace(index, _builder!.Build(_engine, index));
+        IReadOnlyList<SceneObject> built = _builder!.Build(_engine, index);
+        DropPendingImmediate();
+        Replace(index, built);
     }
 
     /// <summary>
@@ -110,8 +112,16 @@ public sealed class SceneManager
         {
             return false;
         }
+        DropPendingImmediate();
         Replace(index, built);
         return true;
+    }
+
+    // A load asked for by the scene just replaced (a splash that goes on to the menu) must not undo a later one.
+    private void DropPendingImmediate()
+    {
+        _pendingImmediate = -1;
+        _immediateReading = null;
     }
 
     private void CheckIndex(int index)
