@@ -18,6 +18,11 @@ internal sealed class CodeScenes : ISceneBuilder
 
     public int BuildCount { get; private set; }
 
+    /// <summary>While given and not set, reading a scene ahead (on the scene manager's other thread) waits for it.</summary>
+    public ManualResetEventSlim? ReadGate { get; init; }
+
+    public void Prepare(int index) => ReadGate?.Wait();
+
     public string SceneName(int index) => "code scene " + index;
 
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)
