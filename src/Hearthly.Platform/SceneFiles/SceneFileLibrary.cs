@@ -16,6 +16,10 @@ public sealed class SceneFileLibrary : ISceneBuilder
 {
     public const string BuildListFile = "build.yaml";
 
+    // Shares of a build spread over frames: about a few milliseconds each on a slow machine.
+    private const int ObjectsPerStep = 400;
+    private const int ComponentsPerStep = 200;
+
     private readonly SceneFolder _folder;
     private readonly TypeCatalog _types;
     private readonly AssetRegistry _assets;
@@ -79,19 +83,40 @@ public sealed class SceneFileLibrary : ISceneBuilder
 
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)
     {
+        IReadOnlyList<SceneObject>? roots = null;
+        foreach (IReadOnlyList<SceneObject>? step in BuildInSteps(engine, index))
+        {
+            roots = step;
+        }
+        return roots!;
+    }
+
+    /// <summary>The build in shares of a few milliseconds: the objects a root (or several) at a time, then their values.</summary>
+    public IEnumerable<IReadOnlyList<SceneObject>?> BuildInSteps(Engine engine, int index)
+    {
         Compiled c = TakePrepared(index) ?? Read(index);
         var ctx = new BuildContext();
         var roots = new List<SceneObject>();
         var pending = new List<(Component, CompiledComponent)>();
+        int madeAtStep = 0;
         foreach (ObjectDef d in c.Scene.Roots)
         {
             roots.Add(Create(engine, d, null, c, ctx, pending, BuildsEveryChoice));
+            if (ctx.Objects.Count - madeAtStep >= ObjectsPerStep)
+            {
+                madeAtStep = ctx.Objects.Count;
+                yield return null;
+            }
         }
-        foreach ((Component comp, CompiledComponent cc) in pending)
+        for (int i = 0; i < pending.Count; i++)
         {
-            Fill(comp, cc, ctx);
+            Fill(pending[i].Item1, pending[i].Item2, ctx);
+            if ((i + 1) % ComponentsPerStep == 0)
+            {
+                yield return null;
+            }
         }
-        return roots;
+        yield return roots;
     }
 
     private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending, bool everyChoice)

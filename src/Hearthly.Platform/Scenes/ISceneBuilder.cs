@@ -18,4 +18,13 @@ public interface ISceneBuilder
     void Prepare(int index)
     {
     }
+
+    /// <summary>
+    /// Builds the scene a share at a time, so the scene manager can spread the work over frames: every step but
+    /// the last yields null, the last the roots. By default the whole build is one step.
+    /// </summary>
+    IEnumerable<IReadOnlyList<SceneObject>?> BuildInSteps(Engine engine, int index)
+    {
+        yield return Build(engine, index);
+    }
 }

@@ -25,6 +25,6 @@ public sealed class SceneLoadOperation
 
     internal IReadOnlyList<SceneObject>? Built { get; set; }
 
-    /// <summary>The scene files being read on another thread, while the scene manager reads in the background.</summary>
-    internal (Task Task, int Index)? Reading;
+    /// <summary>The build under way, until it is done.</summary>
+    internal SceneBuildJob? Job { get; set; }
 }

@@ -15,7 +15,7 @@ public sealed class SceneManager
     private ISceneBuilder? _builder;
     private int _pendingImmediate = -1;
     private SceneLoadOperation? _background;
-    private (Task Task, int Index)? _immediateReading;
+    private SceneBuildJob? _immediateJob;
 
     internal SceneManager(Engine engine, ISceneBuilder? builder)
     {
@@ -121,7 +121,11 @@ public sealed class SceneManager
     private void DropPendingImmediate()
     {
         _pendingImmediate = -1;
-        _immediateReading = null;
+        if (_immediateJob != null)
+        {
+            Discard(_immediateJob);
+            _immediateJob = null;
+        }
     }
 
     private void CheckIndex(int index)
@@ -135,25 +139,35 @@ public sealed class SceneManager
     internal void ProcessPendingActivation()
     {
         SceneLoadOperation? op = _background;
-        if (op == null)
+        // An immediate load on its way wins: the held scene is not put in place only to be replaced.
+        if (op == null || _pendingImmediate >= 0)
         {
             return;
         }
         if (!op.IsLoaded)
         {
-            if (ReadsInBackground && !ReadAhead(ref op.Reading, op.SceneIndex))
+            op.Job ??= new SceneBuildJob(_builder!, _engine, op.SceneIndex);
+            IReadOnlyList<SceneObject>? built;
+            try
             {
-                return;
+                built = op.Job.Advance(ReadsInBackground);
             }
-            op.Built = TryBuild(op.SceneIndex);
-            if (op.Built == null)
+            catch (SceneLoadException ex)
             {
+                Report(op.SceneIndex, ex);
                 // Finished, not dropped: whatever waits on it (a loading screen, a script) learns it failed.
                 _background = null;
-                op.Failure = LastFailure?.Reason;
+                op.Job = null;
+                op.Failure = ex.Message;
                 op.IsDone = true;
                 return;
             }
+            if (built == null)
+            {
+                return;
+            }
+            op.Job = null;
+            op.Built = built;
             op.IsLoaded = true;
             op.Progress = 0.9f;
             if (ReadsInBackground)
@@ -178,46 +192,60 @@ public sealed class SceneManager
             return;
         }
         int index = _pendingImmediate;
-        if (ReadsInBackground && !ReadAhead(ref _immediateReading, index))
+        if (_immediateJob != null && _immediateJob.Index != index)
         {
-            // The scene on screen stays up, and keeps running, while the next one's files are read.
+            // A later load asked for another scene.
+            Discard(_immediateJob);
+            _immediateJob = null;
+        }
+        _immediateJob ??= new SceneBuildJob(_builder!, _engine, index);
+        IReadOnlyList<SceneObject>? built;
+        try
+        {
+            built = _immediateJob.Advance(ReadsInBackground);
+        }
+        catch (SceneLoadException ex)
+        {
+            _immediateJob = null;
+            _pendingImmediate = -1;
+            AbandonBackground();
+            Report(index, ex);
             return;
         }
+        if (built == null)
+        {
+            // The scene on screen stays up, and keeps running, while the next one is read and made.
+            return;
+        }
+        _immediateJob = null;
         _pendingImmediate = -1;
-        _immediateReading = null;
         // A later immediate load wins over a background one still held.
         AbandonBackground();
-        IReadOnlyList<SceneObject>? built = TryBuild(index);
-        if (built != null)
-        {
-            Replace(index, built);
-        }
+        Replace(index, built);
     }
 
-    /// <summary>
-    /// Starts reading a scene's files on another thread, or says whether the reading started for it is done. A
-    /// reading begun for another scene (a later load asked for a different one) is left to finish and a new one begun.
-    /// </summary>
-    private bool ReadAhead(ref (Task Task, int Index)? reading, int index)
-    {
-        if (reading is not (Task task, int readFor) || readFor != index)
-        {
-            ISceneBuilder builder = _builder!;
-            task = Task.Run(() => builder.Prepare(index));
-            reading = (task, index);
-        }
-        return task.IsCompleted;
-    }
-
-    /// <summary>Drops the pending background load; a scene it already built is taken apart unseen.</summary>
+    /// <summary>Drops the pending background load; what it built, or was building, is taken apart unseen.</summary>
     private void AbandonBackground()
     {
         SceneLoadOperation? op = _background;
         _background = null;
+        if (op?.Job != null)
+        {
+            Discard(op.Job);
+            op.Job = null;
+        }
         if (op?.Built != null)
         {
             _engine.DiscardBuiltRoots(op.Built);
             op.Built = null;
+        }
+    }
+
+    private void Discard(SceneBuildJob job)
+    {
+        if (job.FinishGivenUp() is IReadOnlyList<SceneObject> roots)
+        {
+            _engine.DiscardBuiltRoots(roots);
         }
     }
 
@@ -230,13 +258,18 @@ public sealed class SceneManager
         }
         catch (SceneLoadException ex)
         {
-            _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
-            FailureCount++;
-            LastFailure = (index, ex.Message);
-            SceneFailed?.Invoke(index, ex.Message);
-            SceneFailureCard.For(_engine).Show(index, HomeScene);
+            Report(index, ex);
             return null;
         }
+    }
+
+    private void Report(int index, SceneLoadException ex)
+    {
+        _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
+        FailureCount++;
+        LastFailure = (index, ex.Message);
+        SceneFailed?.Invoke(index, ex.Message);
+        SceneFailureCard.For(_engine).Show(index, HomeScene);
     }
 
     private void Replace(int index, IReadOnlyList<SceneObject> roots)
