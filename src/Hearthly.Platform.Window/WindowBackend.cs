@@ -73,7 +73,7 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         error = null;
         _engine = engine;
         // A frame frozen while a level's files are read is a picture that stops under a child's finger.
-        engine.Scenes.ReadsInBackground = true;
+        engine.Scenes.SpreadsLoads = _options.SpreadSceneLoads;
         // Finding the faces may ask fontconfig (a process start each, when the game's own are missing); do it while the window opens.
         Task<string?> regularFont = Task.Run(() => UiFont.FindFile(bold: false));
         Task<string?> boldFont = Task.Run(() => UiFont.FindFile(bold: true));

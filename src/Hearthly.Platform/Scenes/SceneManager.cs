@@ -3,8 +3,7 @@ namespace Hearthly.Platform.Scenes;
 /// <summary>
 /// The build list of scenes. An immediate load replaces the scene at the end of the current frame;
 /// a background load builds the scene on the next frame and replaces the old one once activation is allowed.
-/// While <see cref="ReadsInBackground"/> (the window), either first reads the scene's files on another thread,
-/// the old scene running on meanwhile, and a background load puts its scene in place a frame after building it.
+/// While <see cref="SpreadsLoads"/> (the window), either is spread over frames, the old scene running on.
 /// Objects kept across scene loads survive every replacement. One background load at a time: a second
 /// request while one is pending is ignored, and a built scene that never activates is taken apart again,
 /// so its colliders, sound sources and canvases do not stay registered for the rest of the run.
@@ -54,11 +53,12 @@ public sealed class SceneManager
     public (int Index, string Reason)? LastFailure { get; private set; }
 
     /// <summary>
-    /// Whether a background load reads its scene files on another thread while frames go on (the window: the
-    /// loading overlay keeps moving and no frame freezes). Off, the reading happens in the frame that builds,
-    /// so a headless run takes the same frames every time.
+    /// Whether a load is spread over frames (the window): the scene's files are read on another thread while the
+    /// old scene runs on, its objects are made a share a frame, and a background load puts the scene in place a
+    /// frame after building it. Off, a load is read and built in the frame that asks, so a headless run takes
+    /// the same frames every time.
     /// </summary>
-    public bool ReadsInBackground { get; set; }
+    public bool SpreadsLoads { get; set; }
 
     /// <summary>The scene the failure card's home button goes back to (the game's menu); -1 for none.</summary>
     public int HomeScene { get; set; } = -1;
@@ -150,7 +150,7 @@ public sealed class SceneManager
             IReadOnlyList<SceneObject>? built;
             try
             {
-                built = op.Job.Advance(ReadsInBackground);
+                built = op.Job.Advance(SpreadsLoads);
             }
             catch (SceneLoadException ex)
             {
@@ -170,7 +170,7 @@ public sealed class SceneManager
             op.Built = built;
             op.IsLoaded = true;
             op.Progress = 0.9f;
-            if (ReadsInBackground)
+            if (SpreadsLoads)
             {
                 // Built in this frame, put in place in a later one: the two together would make one long frame.
                 return;
@@ -202,7 +202,7 @@ public sealed class SceneManager
         IReadOnlyList<SceneObject>? built;
         try
         {
-            built = _immediateJob.Advance(ReadsInBackground);
+            built = _immediateJob.Advance(SpreadsLoads);
         }
         catch (SceneLoadException ex)
         {

@@ -165,7 +165,7 @@ public class SceneLoadingTests
         var scenes = new CodeScenes { ReadGate = gate }.Add(s => s.Object("Menu")).Add(s => s.Object("Gameplay"));
         Engine engine = TestEngines.Create(scenes);
         engine.Scenes.LoadSceneNow(0);
-        engine.Scenes.ReadsInBackground = true;
+        engine.Scenes.SpreadsLoads = true;
         int builds = scenes.BuildCount;
         SceneLoadOperation? load = null;
         if (immediate)
