@@ -210,7 +210,7 @@ public sealed class CommandLine
         }
         if (c.BenchesLevels && (c.Script != null || c.StartScene != 0))
         {
-            error = (c.AllLevels ? "--all-levels" : "--level") + " opens the levels itself: leave out --script and --scene";
+            error = (c.OpeningFrames ? "--opening-frames" : c.AllLevels ? "--all-levels" : "--level") + " opens the levels itself: leave out --script and --scene";
             return null;
         }
         if (c.DataDir != null && !DataFolder.Check(c.DataDir, out error))

@@ -85,6 +85,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--bench", "10", "--level", "3", "--all-levels" }, "--level and --all-levels cannot be combined")]
     [InlineData(new[] { "--bench", "10", "--level", "3", "--scene", "1" }, "--level opens the levels itself")]
     [InlineData(new[] { "--bench-render", "10", "--all-levels", "--script", "{file}" }, "--all-levels opens the levels itself")]
+    [InlineData(new[] { "--opening-frames", "--bench", "10" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--all-levels" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--headless" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--level", "3", "--script", "{file}" }, "--opening-frames opens the levels itself")]
     // Names that are no names.
     [InlineData(new[] { "--script", "" }, "--script needs a file, not an empty name")]
     [InlineData(new[] { "--log", " " }, "--log needs a file, not an empty name")]
