@@ -14,11 +14,15 @@ public sealed class SceneDrawer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Vector3 MirrorScale = new(1f, 1f, -1f);
 
+    // Meshes made and uploaded in one frame (each merged from its parts first).
+    private const int UploadsPerFrame = 24;
+
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly StaticBatcher _static = new();
     private readonly ParticleSimulator _particles = new();
     private float _dt;
+    private int _uploadsLeft;
     private Hearthly.Platform.Rendering.Camera? _camera;
     private Matrix4x4 _cameraWorld;
     private Light? _light;
@@ -62,6 +66,7 @@ public sealed class SceneDrawer : IDisposable
         _light = null;
         _sky = null;
         ObjectCount = 0;
+        _uploadsLeft = UploadsPerFrame;
         IReadOnlyList<SceneObject> roots = engine.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -164,6 +169,15 @@ public sealed class SceneDrawer : IDisposable
 
     private void AddRenderer(MeshRenderer r, in Matrix4x4 world)
     {
+        if (!_meshes.IsUploaded(r.Mesh!))
+        {
+            // A new scene brings dozens of meshes at once: a few go up each frame, the rest a frame or two later.
+            if (_uploadsLeft == 0)
+            {
+                return;
+            }
+            _uploadsLeft--;
+        }
         GpuMesh mesh = _meshes.Get(r.Mesh!);
         if (StaticBatcher.CanMerge(r))
         {

@@ -26,6 +26,7 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _merged = new();
     private readonly List<Hearthly.Platform.Rendering.Texture> _mergedTextures = new();
     private readonly Dictionary<(Hearthly.Platform.Rendering.Texture?, int, int, bool), Texture2D> _textureOf = new();
+    private readonly List<(Hearthly.Platform.Rendering.Texture?, int, int, bool)> _flushing = new();
     private int _mergeNext;
     private int _mergeSignature;
     private double _mergeMs;
@@ -185,22 +186,33 @@ public sealed class StaticBatcher : IDisposable
             data.Coarse.Append(e.Mesh.CoarseData, e.World, tint);
             merged += e.Mesh.Data.VertexCount + e.Mesh.CoarseData.VertexCount;
         }
+        // Every renderer is in its cell: the cells go up, as many a frame as the share allows.
         if (_mergeNext == _merging.Count)
         {
+            _flushing.Clear();
             foreach (var pair in _building)
             {
+                if (merged >= budget)
+                {
+                    break;
+                }
                 if (pair.Value.Fine.VertexCount > 0)
                 {
+                    merged += pair.Value.Fine.VertexCount + pair.Value.Coarse.VertexCount;
                     Flush(pair.Value.Fine, pair.Value.Coarse, _textureOf[pair.Key], pair.Key.Item4);
                 }
+                _flushing.Add(pair.Key);
             }
-            // Cells that emptied keep no memory.
-            _building.Clear();
-            _textureOf.Clear();
+            foreach (var key in _flushing)
+            {
+                _building.Remove(key);
+            }
         }
         _mergeMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (_mergeNext == _merging.Count)
+        if (_mergeNext == _merging.Count && _building.Count == 0)
         {
+            // Cells that emptied keep no memory.
+            _textureOf.Clear();
             Finish(_merging.Count);
         }
     }
