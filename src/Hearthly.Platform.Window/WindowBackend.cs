@@ -195,11 +195,12 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         if (_trimIn > 0 && --_trimIn == 0)
         {
             LeftSceneMemory.Trim();
+            // Said once the left scene's memory is handed back, so the process figure is what this scene holds.
+            _info(CacheLine());
         }
         if (_scene.Swept)
         {
             _scene.Swept = false;
-            _info(CacheLine());
             // Not in this frame, which already drew a new scene for the first time.
             _trimIn = TrimDelayFrames;
         }
