@@ -184,7 +184,8 @@ public class SceneLoadingTests
         Assert.Equal(builds, scenes.BuildCount);
 
         gate.Set();
-        // The other thread finishes when it will: frames run on until the scene is built.
+        // The other thread finishes when it will: once it has read, frames run on until the scene is built.
+        scenes.ReadDone.Wait();
         for (int i = 0; i < 1_000_000 && scenes.BuildCount == builds; i++)
         {
             engine.Run(1);

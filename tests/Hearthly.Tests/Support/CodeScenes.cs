@@ -21,7 +21,14 @@ internal sealed class CodeScenes : ISceneBuilder
     /// <summary>While given and not set, reading a scene ahead (on the scene manager's other thread) waits for it.</summary>
     public ManualResetEventSlim? ReadGate { get; init; }
 
-    public void Prepare(int index) => ReadGate?.Wait();
+    /// <summary>Set once a read ahead has gone through the gate, so a test can wait for the other thread.</summary>
+    public ManualResetEventSlim ReadDone { get; } = new();
+
+    public void Prepare(int index)
+    {
+        ReadGate?.Wait();
+        ReadDone.Set();
+    }
 
     public string SceneName(int index) => "code scene " + index;
 
