@@ -22,6 +22,9 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private static readonly Color Backdrop = new(250, 236, 214, 255);
 
     private readonly WindowOptions _options;
+    // Two frames after a new scene is first drawn, so neither that frame nor the next carries the collection.
+    private const int TrimDelayFrames = 2;
+
     private readonly WindowSize _size;
     private readonly InputPump _input = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -38,6 +41,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
     private AudioPlayer _audio = null!;
     private MissedClickWatcher? _missedClicks;
     private bool _started;
+    // Frames until the memory a left scene leaves behind is handed back (0: nothing due).
+    private int _trimIn;
     private (int Level, int AntiAliasing, int VSync) _appliedQuality = (-1, -1, -1);
     private bool _drawing;
     private bool _presented;
@@ -68,6 +73,8 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
         }
         error = null;
         _engine = engine;
+        // A frame frozen while a level's files are read is a picture that stops under a child's finger.
+        engine.Scenes.SpreadsLoads = _options.SpreadSceneLoads;
         // Finding the faces may ask fontconfig (a process start each, when the game's own are missing); do it while the window opens.
         Task<string?> regularFont = Task.Run(() => UiFont.FindFile(bold: false));
         Task<string?> boldFont = Task.Run(() => UiFont.FindFile(bold: true));
@@ -196,10 +203,17 @@ public sealed class WindowBackend : IBackend, IFrameDrawer
             Raylib.ClearBackground(Backdrop);
         }
         long t1 = Stopwatch.GetTimestamp();
+        if (_trimIn > 0 && --_trimIn == 0)
+        {
+            LeftSceneMemory.Trim();
+            // Said once the left scene's memory is handed back, so the process figure is what this scene holds.
+            _info(CacheLine());
+        }
         if (_scene.Swept)
         {
             _scene.Swept = false;
-            _info(CacheLine());
+            // Not in this frame, which already drew a new scene for the first time.
+            _trimIn = TrimDelayFrames;
         }
         _ui.Draw(engine, w, h, (float)_clock.Elapsed.TotalSeconds);
         long t2 = Stopwatch.GetTimestamp();

@@ -25,6 +25,12 @@ public sealed class WindowOptions
     /// <summary>Open at the default size whatever the settings file says, and leave the file alone (scripts, tests, benchmarks).</summary>
     public bool IgnoreSavedSize { get; init; }
 
+    /// <summary>
+    /// Read scene files on another thread and build scenes a share a frame, so no frame freezes on a load. A
+    /// script turns it off: its steps count frames, and a scene then comes in the frame it always did.
+    /// </summary>
+    public bool SpreadSceneLoads { get; init; } = true;
+
     /// <summary>Where information lines go before the engine's log can take them (start-up problems).</summary>
     public Action<string>? Info { get; init; }
 }

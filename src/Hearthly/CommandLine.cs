@@ -41,6 +41,8 @@ public sealed class CommandLine
                               Education game eN (e1 to e6), the camera at its busiest view
           --all-levels        with --bench or --bench-render: measure every level, one line each,
                               then name the slowest
+          --opening-frames    in the window: time every frame from a tap on a level in the menu
+                              to her control, for every level (or the one --level names)
           --monkey SECONDS    soak: random taps, drags, keys and pad input for SECONDS of real time
                               over the menu, every level and the ads, then print the figures;
                               exit 1 if an exception was logged or a link got past the
@@ -95,8 +97,11 @@ public sealed class CommandLine
 
     public bool AllLevels { get; private set; }
 
+    /// <summary>Time the frames of opening levels from the menu (see <see cref="Bench.OpeningFrames"/>).</summary>
+    public bool OpeningFrames { get; private set; }
+
     /// <summary>A benchmark of levels: it opens them itself (and so plays with a throw-away data folder unless given one).</summary>
-    public bool BenchesLevels => Level != null || AllLevels;
+    public bool BenchesLevels => Level != null || AllLevels || OpeningFrames;
 
     public bool Help { get; private set; }
 
@@ -154,6 +159,7 @@ public sealed class CommandLine
                 "--monkey" => Number(args, ref i, option, 1, MaxMonkeySeconds, v => c.MonkeySeconds = v),
                 "--all-levels" => Flag(() => c.AllLevels = true),
                 "--first-frame" => Flag(() => c.FirstFrame = true),
+                "--opening-frames" => Flag(() => c.OpeningFrames = true),
                 "--level" => LevelValue(args, ref i, v => c.Level = v),
                 _ => $"unknown option '{Shown(a)}'",
             };
@@ -199,7 +205,12 @@ public sealed class CommandLine
             error = "--monkey cannot be combined with --bench or --bench-render";
             return null;
         }
-        if (c.BenchesLevels && c.BenchFrames == null && c.BenchRenderFrames == null)
+        if (c.OpeningFrames && (c.BenchFrames != null || c.BenchRenderFrames != null || c.MonkeySeconds != null || c.AllLevels || c.Headless))
+        {
+            error = "--opening-frames opens the levels itself from the menu: give it alone, or with --level N";
+            return null;
+        }
+        if (c.BenchesLevels && !c.OpeningFrames && c.BenchFrames == null && c.BenchRenderFrames == null)
         {
             error = (c.AllLevels ? "--all-levels" : "--level") + " needs --bench FRAMES or --bench-render FRAMES";
             return null;
@@ -211,7 +222,7 @@ public sealed class CommandLine
         }
         if (c.BenchesLevels && (c.Script != null || c.StartScene != 0))
         {
-            error = (c.AllLevels ? "--all-levels" : "--level") + " opens the levels itself: leave out --script and --scene";
+            error = (c.OpeningFrames ? "--opening-frames" : c.AllLevels ? "--all-levels" : "--level") + " opens the levels itself: leave out --script and --scene";
             return null;
         }
         if (c.DataDir != null && !DataFolder.Check(c.DataDir, out error))
@@ -233,10 +244,10 @@ public sealed class CommandLine
     }
 
     /// <summary>Options that ask for something to run, which --check-scenes and --write-icon would not do.</summary>
-    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--contrast-report", "--bench", "--bench-render", "--monkey", "--level", "--all-levels", "--first-frame" };
+    private static readonly string[] RunOptions = { "--script", "--scene", "--camera-check", "--contrast-report", "--bench", "--bench-render", "--monkey", "--level", "--all-levels", "--first-frame", "--opening-frames" };
 
     private static bool IsKnown(string option) => option is "--headless" or "--check-scenes" or "--camera-check" or "--contrast-report" or "--help" or "--version" or "--data-dir"
-        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels" or "--first-frame";
+        or "--script" or "--log" or "--write-icon" or "--seed" or "--fps" or "--scene" or "--bench" or "--bench-render" or "--monkey" or "--level" or "--all-levels" or "--first-frame" or "--opening-frames";
 
     private static string? LevelValue(IReadOnlyList<string> args, ref int i, Action<Bench.BenchLevel> set)
     {

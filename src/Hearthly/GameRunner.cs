@@ -57,6 +57,10 @@ public static class GameRunner
                     return code;
                 }
             }
+            if (options.OpeningFrames)
+            {
+                return OpeningFrames.Run(engine, backend, options.Level is BenchLevel one ? new[] { one } : BenchLevel.All, output);
+            }
             if (options.BenchesLevels)
             {
                 return LevelBench.Run(engine, backend, options, output, errors);

@@ -25,6 +25,7 @@ internal static class WindowBackendFactory
             // Benchmarks run unthrottled; scripted runs and benchmarks use the default size so pictures compare.
             TargetFps = options.BenchRenderFrames != null ? 0 : 60,
             IgnoreSavedSize = measured,
+            SpreadSceneLoads = options.Script == null,
         });
     }
 

@@ -82,6 +82,10 @@ public sealed class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Whether the mesh asset is uploaded already, so drawing it costs no upload this frame.</summary>
+    public bool IsUploaded(Hearthly.Platform.Rendering.Mesh mesh) =>
+        mesh.Parts.Count == 0 ? _primitives[(int)mesh.Kind] != null : _composites.TryGet(mesh, out var entry) && entry.Parts == mesh.Parts.Count;
+
     /// <summary>A new scene replaced the last: the composites its first drawn frame does not use are unloaded after it.</summary>
     public bool SweepDue => _composites.SweepDue;
 

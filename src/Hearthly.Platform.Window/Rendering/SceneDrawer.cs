@@ -14,11 +14,15 @@ public sealed class SceneDrawer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Vector3 MirrorScale = new(1f, 1f, -1f);
 
+    // Meshes made and uploaded in one frame (each merged from its parts first).
+    private const int UploadsPerFrame = 24;
+
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly StaticBatcher _static = new();
     private readonly ParticleSimulator _particles = new();
     private float _dt;
+    private int _uploadsLeft;
     private Hearthly.Platform.Rendering.Camera? _camera;
     private Matrix4x4 _cameraWorld;
     private Light? _light;
@@ -62,6 +66,7 @@ public sealed class SceneDrawer : IDisposable
         _light = null;
         _sky = null;
         ObjectCount = 0;
+        _uploadsLeft = UploadsPerFrame;
         IReadOnlyList<SceneObject> roots = engine.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -164,14 +169,28 @@ public sealed class SceneDrawer : IDisposable
 
     private void AddRenderer(MeshRenderer r, in Matrix4x4 world)
     {
+        if (!_meshes.IsUploaded(r.Mesh!))
+        {
+            // A new scene brings dozens of meshes at once: a few go up each frame, the rest a frame or two later.
+            if (_uploadsLeft == 0)
+            {
+                return;
+            }
+            _uploadsLeft--;
+        }
         GpuMesh mesh = _meshes.Get(r.Mesh!);
         if (StaticBatcher.CanMerge(r))
         {
             _static.Add(r, world, mesh);
             return;
         }
+        Fill(ref Renderer.Add(), r, world, mesh, _textures);
+    }
+
+    /// <summary>A draw of one renderer on its own, at its place in the world.</summary>
+    internal static void Fill(ref DrawItem item, MeshRenderer r, in Matrix4x4 world, GpuMesh mesh, TextureCache textures)
+    {
         Hearthly.Platform.Rendering.Material? material = r.Material;
-        ref DrawItem item = ref Renderer.Add();
         item.Mesh = mesh.Mesh;
         item.Coarse = mesh.Coarse;
         item.Transform = Matrix4x4.Transpose(world * Mirror);
@@ -187,7 +206,7 @@ public sealed class SceneDrawer : IDisposable
             item.Transparent = material.Transparent || material.Color.A < 0.999f;
             if (material.MainTexture != null)
             {
-                item.Texture = _textures.Get(material.MainTexture);
+                item.Texture = textures.Get(material.MainTexture);
             }
         }
     }

@@ -7,18 +7,26 @@ using YamlDotNet.RepresentationModel;
 namespace Hearthly.Platform.SceneFiles;
 
 /// <summary>
-/// The build list of scene files (scenes/build.yaml). Each scene is read and checked once, on first use
-/// (or all at once by <see cref="CheckAll"/>), and can then be built any number of times.
+/// The build list of scene files (scenes/build.yaml). A scene is read and checked each time it is built (or all
+/// at once by <see cref="CheckAll"/>) and its definitions are let go once its objects are made: a run holds the
+/// objects of the scene being played, not the files of every scene it has been to. <see cref="Prepare"/> reads
+/// ahead, on another thread if need be, for the next build to take.
 /// </summary>
 public sealed class SceneFileLibrary : ISceneBuilder
 {
     public const string BuildListFile = "build.yaml";
 
+    // Shares of a build spread over frames: about a few milliseconds each on a slow machine.
+    private const int ObjectsPerStep = 400;
+    private const int ComponentsPerStep = 200;
+
     private readonly SceneFolder _folder;
     private readonly TypeCatalog _types;
     private readonly AssetRegistry _assets;
     private readonly List<string> _files = new();
-    private readonly Dictionary<int, Compiled> _cache = new();
+    // Scenes read ahead, waiting for their build.
+    private readonly Dictionary<int, Compiled> _prepared = new();
+    private readonly Lock _preparing = new();
 
     public SceneFileLibrary(string scenesRoot, TypeCatalog types, AssetRegistry assets)
     {
@@ -36,39 +44,82 @@ public sealed class SceneFileLibrary : ISceneBuilder
 
     public string SceneName(int index) => _files[index];
 
+    /// <summary>
+    /// Builds every child of a parent that chooses one (<see cref="IChoosesChild"/>), for checks that look at all
+    /// the alternatives at once; a game leaves it off.
+    /// </summary>
+    public bool BuildsEveryChoice { get; set; }
+
     /// <summary>Reads and checks every scene of the build list; throws the first problem found.</summary>
     public void CheckAll()
     {
         for (int i = 0; i < _files.Count; i++)
         {
-            Get(i);
+            Read(i);
         }
     }
 
     /// <summary>Every file a scene of the build list reads (the scene, its includes and template files).</summary>
-    public IReadOnlyCollection<string> FilesOf(int index) => Get(index).Files;
+    public IReadOnlyCollection<string> FilesOf(int index) => Read(index).Files;
+
+    /// <summary>Reads and checks the scene ahead of its next build, on any thread; a problem is met again by the build.</summary>
+    public void Prepare(int index)
+    {
+        Compiled c;
+        try
+        {
+            c = Read(index);
+        }
+        catch (SceneLoadException)
+        {
+            // Reported where the build runs, with the scene manager's failure card.
+            return;
+        }
+        lock (_preparing)
+        {
+            _prepared[index] = c;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)
     {
-        Compiled c = Get(index);
+        IReadOnlyList<SceneObject>? roots = null;
+        foreach (IReadOnlyList<SceneObject>? step in BuildInSteps(engine, index))
+        {
+            roots = step;
+        }
+        return roots!;
+    }
+
+    /// <summary>The build in shares of a few milliseconds: the objects a root (or several) at a time, then their values.</summary>
+    public IEnumerable<IReadOnlyList<SceneObject>?> BuildInSteps(Engine engine, int index)
+    {
+        Compiled c = TakePrepared(index) ?? Read(index);
         var ctx = new BuildContext();
         var roots = new List<SceneObject>();
         var pending = new List<(Component, CompiledComponent)>();
+        int madeAtStep = 0;
         foreach (ObjectDef d in c.Scene.Roots)
         {
-            roots.Add(Create(engine, d, null, c, ctx, pending));
-        }
-        foreach ((Component comp, CompiledComponent cc) in pending)
-        {
-            foreach (Action<Component, BuildContext> set in cc.Setters)
+            roots.Add(Create(engine, d, null, c, ctx, pending, BuildsEveryChoice));
+            if (ctx.Objects.Count - madeAtStep >= ObjectsPerStep)
             {
-                set(comp, ctx);
+                madeAtStep = ctx.Objects.Count;
+                yield return null;
             }
         }
-        return roots;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Fill(pending[i].Item1, pending[i].Item2, ctx);
+            if ((i + 1) % ComponentsPerStep == 0)
+            {
+                yield return null;
+            }
+        }
+        yield return roots;
     }
 
-    private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending)
+    private static SceneObject Create(Engine engine, ObjectDef d, SceneObject? parent, Compiled c, BuildContext ctx, List<(Component, CompiledComponent)> pending, bool everyChoice)
     {
         SceneObject o = engine.CreateDormantObject(d.Name, parent);
         ctx.Objects[d] = o;
@@ -92,25 +143,54 @@ public sealed class SceneFileLibrary : ISceneBuilder
                 o.Transform.LocalScale = s;
             }
         }
+        int chosen = -1;
+        bool choosing = false;
         foreach (CompiledComponent cc in c.Scene.Components[d])
         {
             var comp = (Component)Activator.CreateInstance(cc.Type)!;
             o.AddComponent(comp);
+            if (comp is IChoosesChild chooser && !everyChoice)
+            {
+                // Asked before its children exist, so it decides with its own values only.
+                Fill(comp, cc, ctx);
+                chosen = chooser.ChosenChild(engine);
+                choosing = true;
+                continue;
+            }
             pending.Add((comp, cc));
         }
-        foreach (ObjectDef child in d.Children)
+        for (int i = 0; i < d.Children.Count; i++)
         {
-            Create(engine, child, o, c, ctx, pending);
+            ObjectDef child = d.Children[i];
+            if (choosing && i != chosen)
+            {
+                // The place of a child not chosen this time: its name, nothing inside, never shown.
+                engine.CreateDormantObject(child.Name, o).SetActiveSelfRaw(false);
+                continue;
+            }
+            Create(engine, child, o, c, ctx, pending, everyChoice);
         }
         return o;
     }
 
-    private Compiled Get(int index)
+    private static void Fill(Component comp, CompiledComponent cc, BuildContext ctx)
     {
-        if (_cache.TryGetValue(index, out Compiled? c))
+        foreach (Action<Component, BuildContext> set in cc.Setters)
         {
-            return c;
+            set(comp, ctx);
         }
+    }
+
+    private Compiled? TakePrepared(int index)
+    {
+        lock (_preparing)
+        {
+            return _prepared.Remove(index, out Compiled? c) ? c : null;
+        }
+    }
+
+    private Compiled Read(int index)
+    {
         if (index < 0 || index >= _files.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(index));
@@ -124,9 +204,7 @@ public sealed class SceneFileLibrary : ISceneBuilder
         {
             CompileTransforms(compiler, r, transforms);
         }
-        c = new Compiled(scene, transforms, parser.FilesRead);
-        _cache[index] = c;
-        return c;
+        return new Compiled(scene, transforms, parser.FilesRead);
     }
 
     private static void CompileTransforms(SceneCompiler compiler, ObjectDef d, Dictionary<ObjectDef, TransformValues> into)

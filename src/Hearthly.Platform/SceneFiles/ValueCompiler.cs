@@ -91,7 +91,11 @@ internal sealed class ValueCompiler
             }
             return ctx =>
             {
-                SceneObject o = ctx.Objects[target];
+                // An object inside a child its parent did not choose to build is not there: the field stays empty.
+                if (!ctx.Objects.TryGetValue(target, out SceneObject? o))
+                {
+                    return null;
+                }
                 return type == typeof(SceneObject) ? o : type == typeof(Transform) ? o.Transform : o.GetComponent(type);
             };
         }

@@ -24,4 +24,7 @@ public sealed class SceneLoadOperation
     public string? Failure { get; internal set; }
 
     internal IReadOnlyList<SceneObject>? Built { get; set; }
+
+    /// <summary>The build under way, until it is done.</summary>
+    internal SceneBuildJob? Job { get; set; }
 }

@@ -3,6 +3,7 @@ namespace Hearthly.Platform.Scenes;
 /// <summary>
 /// The build list of scenes. An immediate load replaces the scene at the end of the current frame;
 /// a background load builds the scene on the next frame and replaces the old one once activation is allowed.
+/// While <see cref="SpreadsLoads"/> (the window), either is spread over frames, the old scene running on.
 /// Objects kept across scene loads survive every replacement. One background load at a time: a second
 /// request while one is pending is ignored, and a built scene that never activates is taken apart again,
 /// so its colliders, sound sources and canvases do not stay registered for the rest of the run.
@@ -13,6 +14,7 @@ public sealed class SceneManager
     private ISceneBuilder? _builder;
     private int _pendingImmediate = -1;
     private SceneLoadOperation? _background;
+    private SceneBuildJob? _immediateJob;
 
     internal SceneManager(Engine engine, ISceneBuilder? builder)
     {
@@ -50,6 +52,14 @@ public sealed class SceneManager
     /// <summary>The last scene that could not be built and why; null while every build held.</summary>
     public (int Index, string Reason)? LastFailure { get; private set; }
 
+    /// <summary>
+    /// Whether a load is spread over frames (the window): the scene's files are read on another thread while the
+    /// old scene runs on, its objects are made a share a frame, and a background load puts the scene in place a
+    /// frame after building it. Off, a load is read and built in the frame that asks, so a headless run takes
+    /// the same frames every time.
+    /// </summary>
+    public bool SpreadsLoads { get; set; }
+
     /// <summary>The scene the failure card's home button goes back to (the game's menu); -1 for none.</summary>
     public int HomeScene { get; set; } = -1;
 
@@ -81,11 +91,13 @@ public sealed class SceneManager
         return _background;
     }
 
-    /// <summary>Loads a scene now, outside the frame loop (start-up, tests).</summary>
+    /// <summary>Loads a scene now, outside the frame loop (start-up, tests); it wins over an immediate load still pending.</summary>
     public void LoadSceneNow(int index)
     {
         CheckIndex(index);
-        Replace(index, _builder!.Build(_engine, index));
+        IReadOnlyList<SceneObject> built = _builder!.Build(_engine, index);
+        DropPendingImmediate();
+        Replace(index, built);
     }
 
     /// <summary>
@@ -100,8 +112,20 @@ public sealed class SceneManager
         {
             return false;
         }
+        DropPendingImmediate();
         Replace(index, built);
         return true;
+    }
+
+    // A load asked for by the scene just replaced (a splash that goes on to the menu) must not undo a later one.
+    private void DropPendingImmediate()
+    {
+        _pendingImmediate = -1;
+        if (_immediateJob != null)
+        {
+            Discard(_immediateJob);
+            _immediateJob = null;
+        }
     }
 
     private void CheckIndex(int index)
@@ -115,23 +139,42 @@ public sealed class SceneManager
     internal void ProcessPendingActivation()
     {
         SceneLoadOperation? op = _background;
-        if (op == null)
+        // An immediate load on its way wins: the held scene is not put in place only to be replaced.
+        if (op == null || _pendingImmediate >= 0)
         {
             return;
         }
         if (!op.IsLoaded)
         {
-            op.Built = TryBuild(op.SceneIndex);
-            if (op.Built == null)
+            op.Job ??= new SceneBuildJob(_builder!, _engine, op.SceneIndex);
+            IReadOnlyList<SceneObject>? built;
+            try
             {
+                built = op.Job.Advance(SpreadsLoads);
+            }
+            catch (SceneLoadException ex)
+            {
+                Report(op.SceneIndex, ex);
                 // Finished, not dropped: whatever waits on it (a loading screen, a script) learns it failed.
                 _background = null;
-                op.Failure = LastFailure?.Reason;
+                op.Job = null;
+                op.Failure = ex.Message;
                 op.IsDone = true;
                 return;
             }
+            if (built == null)
+            {
+                return;
+            }
+            op.Job = null;
+            op.Built = built;
             op.IsLoaded = true;
             op.Progress = 0.9f;
+            if (SpreadsLoads)
+            {
+                // Built in this frame, put in place in a later one: the two together would make one long frame.
+                return;
+            }
         }
         if (op.AllowActivation)
         {
@@ -149,25 +192,60 @@ public sealed class SceneManager
             return;
         }
         int index = _pendingImmediate;
+        if (_immediateJob != null && _immediateJob.Index != index)
+        {
+            // A later load asked for another scene.
+            Discard(_immediateJob);
+            _immediateJob = null;
+        }
+        _immediateJob ??= new SceneBuildJob(_builder!, _engine, index);
+        IReadOnlyList<SceneObject>? built;
+        try
+        {
+            built = _immediateJob.Advance(SpreadsLoads);
+        }
+        catch (SceneLoadException ex)
+        {
+            _immediateJob = null;
+            _pendingImmediate = -1;
+            AbandonBackground();
+            Report(index, ex);
+            return;
+        }
+        if (built == null)
+        {
+            // The scene on screen stays up, and keeps running, while the next one is read and made.
+            return;
+        }
+        _immediateJob = null;
         _pendingImmediate = -1;
         // A later immediate load wins over a background one still held.
         AbandonBackground();
-        IReadOnlyList<SceneObject>? built = TryBuild(index);
-        if (built != null)
-        {
-            Replace(index, built);
-        }
+        Replace(index, built);
     }
 
-    /// <summary>Drops the pending background load; a scene it already built is taken apart unseen.</summary>
+    /// <summary>Drops the pending background load; what it built, or was building, is taken apart unseen.</summary>
     private void AbandonBackground()
     {
         SceneLoadOperation? op = _background;
         _background = null;
+        if (op?.Job != null)
+        {
+            Discard(op.Job);
+            op.Job = null;
+        }
         if (op?.Built != null)
         {
             _engine.DiscardBuiltRoots(op.Built);
             op.Built = null;
+        }
+    }
+
+    private void Discard(SceneBuildJob job)
+    {
+        if (job.FinishGivenUp() is IReadOnlyList<SceneObject> roots)
+        {
+            _engine.DiscardBuiltRoots(roots);
         }
     }
 
@@ -180,13 +258,18 @@ public sealed class SceneManager
         }
         catch (SceneLoadException ex)
         {
-            _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
-            FailureCount++;
-            LastFailure = (index, ex.Message);
-            SceneFailed?.Invoke(index, ex.Message);
-            SceneFailureCard.For(_engine).Show(index, HomeScene);
+            Report(index, ex);
             return null;
         }
+    }
+
+    private void Report(int index, SceneLoadException ex)
+    {
+        _engine.Log.Error($"Scene {index} could not be loaded: {ex.Message}");
+        FailureCount++;
+        LastFailure = (index, ex.Message);
+        SceneFailed?.Invoke(index, ex.Message);
+        SceneFailureCard.For(_engine).Show(index, HomeScene);
     }
 
     private void Replace(int index, IReadOnlyList<SceneObject> roots)

@@ -15,7 +15,7 @@ public sealed class FamilyPlacesTests
     [Fact]
     public void NoFamilyFigureStandsInAWallWhereverADayPutsIt()
     {
-        GameplayRig rig = GameplayRig.Start(0, 4);
+        GameplayRig rig = GameplayRig.Start(0, 4, GameplayRig.BuildEveryDay);
         rig.Frames(2);
         var walls = new List<BoxCollider>();
         var places = new List<PlaceHere>();

@@ -50,7 +50,7 @@ public sealed class PicturesForNonReadersTests
     [Fact]
     public void EveryMessageOfEveryDayHasAPictureOfItsOwnStep()
     {
-        GameplayRig rig = GameplayRig.Start(0, 1);
+        GameplayRig rig = GameplayRig.Start(0, 1, GameplayRig.BuildEveryDay);
         Gameplay_Script_Handler d = rig.Director;
         var problems = new List<string>();
         int days = 0;

@@ -155,4 +155,65 @@ public class SceneLoadingTests
         Assert.Equal(0, engine.Scenes.ActiveSceneIndex);
         Assert.Equal((1, 1, 1), Registrations(engine));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReadingInTheBackgroundKeepsTheOldSceneRunningUntilTheFilesAreReadAndPutsTheNewOneInPlaceAFrameAfterBuilding(bool immediate)
+    {
+        using var gate = new ManualResetEventSlim();
+        var scenes = new CodeScenes { ReadGate = gate }.Add(s => s.Object("Menu")).Add(s => s.Object("Gameplay"));
+        Engine engine = TestEngines.Create(scenes);
+        engine.Scenes.LoadSceneNow(0);
+        engine.Scenes.SpreadsLoads = true;
+        int builds = scenes.BuildCount;
+        SceneLoadOperation? load = null;
+        if (immediate)
+        {
+            engine.Scenes.LoadScene(1);
+        }
+        else
+        {
+            load = engine.Scenes.LoadSceneInBackground(1);
+        }
+
+        long frame = engine.Time.Frame;
+        engine.Run(5);
+        Assert.Equal(frame + 5, engine.Time.Frame);
+        Assert.Equal(0, engine.Scenes.ActiveSceneIndex);
+        Assert.Equal(builds, scenes.BuildCount);
+
+        gate.Set();
+        // The other thread finishes when it will: once it has read, frames run on until the scene is built.
+        scenes.ReadDone.Wait();
+        for (int i = 0; i < 1_000_000 && scenes.BuildCount == builds; i++)
+        {
+            engine.Run(1);
+        }
+        Assert.Equal(builds + 1, scenes.BuildCount);
+        if (immediate)
+        {
+            Assert.Equal(1, engine.Scenes.ActiveSceneIndex);
+            return;
+        }
+        Assert.True(load!.IsLoaded);
+        Assert.Equal(0, engine.Scenes.ActiveSceneIndex);
+        engine.Run(1);
+        Assert.True(load.IsDone);
+        Assert.Equal("Gameplay", Assert.Single(engine.Roots).Name);
+    }
+
+    [Fact]
+    public void ASceneLoadedNowWinsOverAnImmediateLoadStillPending()
+    {
+        var scenes = new CodeScenes().Add(s => s.Object("Splash")).Add(s => s.Object("Menu")).Add(s => s.Object("Gameplay"));
+        Engine engine = TestEngines.Create(scenes);
+        engine.Scenes.LoadSceneNow(0);
+        // The splash asked for the menu; a benchmark opens a level straight away.
+        engine.Scenes.LoadScene(1);
+        engine.Scenes.LoadSceneNow(2);
+        engine.Run(2);
+        Assert.Equal(2, engine.Scenes.ActiveSceneIndex);
+        Assert.Equal("Gameplay", Assert.Single(engine.Roots).Name);
+    }
 }

@@ -57,6 +57,8 @@ public sealed class PlacedBehaviourTests
     private static HashSet<Type> PlacedTypes()
     {
         SceneFileLibrary library = GameBootstrap.CreateSceneLibrary(GameBootstrap.CreateAssets());
+        // Every day and game, not only the one a run would choose.
+        library.BuildsEveryChoice = true;
         Engine engine = GameScenes.NewGame();
         var placed = new HashSet<Type>();
         var pending = new Stack<SceneObject>();

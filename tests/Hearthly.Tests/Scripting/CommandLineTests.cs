@@ -90,6 +90,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--bench", "10", "--first-frame" }, "--first-frame measures")]
     [InlineData(new[] { "--first-frame", "--bench-render", "10", "--level", "2" }, "--first-frame measures")]
     [InlineData(new[] { "--check-scenes", "--first-frame" }, "leave out --first-frame")]
+    [InlineData(new[] { "--opening-frames", "--bench", "10" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--all-levels" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--headless" }, "--opening-frames opens the levels itself from the menu")]
+    [InlineData(new[] { "--opening-frames", "--level", "3", "--script", "{file}" }, "--opening-frames opens the levels itself")]
     // Names that are no names.
     [InlineData(new[] { "--script", "" }, "--script needs a file, not an empty name")]
     [InlineData(new[] { "--log", " " }, "--log needs a file, not an empty name")]

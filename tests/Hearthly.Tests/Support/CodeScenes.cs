@@ -18,6 +18,18 @@ internal sealed class CodeScenes : ISceneBuilder
 
     public int BuildCount { get; private set; }
 
+    /// <summary>While given and not set, reading a scene ahead (on the scene manager's other thread) waits for it.</summary>
+    public ManualResetEventSlim? ReadGate { get; init; }
+
+    /// <summary>Set once a read ahead has gone through the gate, so a test can wait for the other thread.</summary>
+    public ManualResetEventSlim ReadDone { get; } = new();
+
+    public void Prepare(int index)
+    {
+        ReadGate?.Wait();
+        ReadDone.Set();
+    }
+
     public string SceneName(int index) => "code scene " + index;
 
     public IReadOnlyList<SceneObject> Build(Engine engine, int index)

@@ -1,5 +1,6 @@
 using Hearthly.Gameplay;
 using Hearthly.Platform;
+using Hearthly.Platform.SceneFiles;
 using Hearthly.Platform.UI;
 using Hearthly.Shell;
 
@@ -44,6 +45,9 @@ internal sealed class GameplayRig : SteppedEngine
         rig.LoadGameplay();
         return rig;
     }
+
+    /// <summary>For <see cref="Start"/>'s beforeLoad: the scene builds every day and game, not only the chosen one.</summary>
+    public static void BuildEveryDay(Engine engine) => ((SceneFileLibrary)engine.Scenes.Builder!).BuildsEveryChoice = true;
 
     public void LoadGameplay()
     {
