@@ -145,23 +145,7 @@ public sealed class CameraCheck
             _bodyMax = body.Transform.Position + new Vector3(0.3f, 1.7f, 0.3f);
         }
         BodySightLines.Find(_bodyMin, _bodyMax, _camera, BodyMargin, _points, _ends);
-        IReadOnlyList<SceneObject> roots = _engine.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            Visit(roots[i], Matrix4x4.Identity);
-        }
-        int blocked = 0;
-        for (int i = 0; i < PointCount; i++)
-        {
-            // Solid still colliders count too (a wall whose drawing is merged away is still a wall).
-            Vector3 to = _camera - _ends[i];
-            if (!_blocked[i] && _engine.Physics.RaycastStill(_ends[i], to, to.Length(), out RaycastHit hit) && IsDrawn(hit.Collider.SceneObject))
-            {
-                _blocked[i] = true;
-                _firstBlocker ??= hit.Collider.SceneObject;
-            }
-            blocked += _blocked[i] ? 1 : 0;
-        }
+        int blocked = CountBlocked(PointCount);
         bool clipped = _cameraInside || DistanceToBox(_camera, _bodyMin, _bodyMax) < camera.Near;
         if (clipped)
         {
@@ -240,22 +224,7 @@ public sealed class CameraCheck
             _ends[i] = _camera;
         }
         _body = watch;
-        IReadOnlyList<SceneObject> roots = _engine.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            Visit(roots[i], Matrix4x4.Identity);
-        }
-        int blocked = 0;
-        for (int i = 0; i < count; i++)
-        {
-            Vector3 to = _camera - _ends[i];
-            if (!_blocked[i] && _engine.Physics.RaycastStill(_ends[i], to, to.Length(), out RaycastHit hit) && IsDrawn(hit.Collider.SceneObject))
-            {
-                _blocked[i] = true;
-                _firstBlocker ??= hit.Collider.SceneObject;
-            }
-            blocked += _blocked[i] ? 1 : 0;
-        }
+        int blocked = CountBlocked(count);
         if (_cameraInside)
         {
             ClippedFrames++;
@@ -440,6 +409,31 @@ public sealed class CameraCheck
 
     private static bool Inside(Vector3 p, Vector3 min, Vector3 max) =>
         p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y && p.Z > min.Z && p.Z < max.Z;
+
+    /// <summary>
+    /// How many of the first <paramref name="count"/> sight lines something drawn stands across: the drawn pieces
+    /// first, then solid still colliders (a wall whose drawing is merged away is still a wall).
+    /// </summary>
+    private int CountBlocked(int count)
+    {
+        IReadOnlyList<SceneObject> roots = _engine.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], Matrix4x4.Identity);
+        }
+        int blocked = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 to = _camera - _ends[i];
+            if (!_blocked[i] && _engine.Physics.RaycastStill(_ends[i], to, to.Length(), out RaycastHit hit) && IsDrawn(hit.Collider.SceneObject))
+            {
+                _blocked[i] = true;
+                _firstBlocker ??= hit.Collider.SceneObject;
+            }
+            blocked += _blocked[i] ? 1 : 0;
+        }
+        return blocked;
+    }
 
     private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) => Vector3.Distance(p, Vector3.Clamp(p, min, max));
 
