@@ -39,23 +39,11 @@ public sealed class MotionRegistry
     private static void AnswerSteering(Engine engine) =>
         engine.Ui.PlayerSteersBody = () => PlayerBodies.FindControlled(engine) != null || Of(engine).FirstPerson != null;
 
-    internal void Add(ControlledBody b)
-    {
-        if (!_bodies.Contains(b))
-        {
-            _bodies.Add(b);
-        }
-    }
+    internal void Add(ControlledBody b) => AddOnce(_bodies, b);
 
     internal void Remove(ControlledBody b) => _bodies.Remove(b);
 
-    internal void Add(FollowCamera c)
-    {
-        if (!_cameras.Contains(c))
-        {
-            _cameras.Add(c);
-        }
-    }
+    internal void Add(FollowCamera c) => AddOnce(_cameras, c);
 
     internal void Remove(FollowCamera c) => _cameras.Remove(c);
 
@@ -67,26 +55,22 @@ public sealed class MotionRegistry
 
     internal void Remove(FirstPersonView v) => _firstPerson.Remove(v);
 
-    internal void Add(ICarControl c)
-    {
-        if (!_carControls.Contains(c))
-        {
-            _carControls.Add(c);
-        }
-    }
+    internal void Add(ICarControl c) => AddOnce(_carControls, c);
 
     internal void Remove(ICarControl c) => _carControls.Remove(c);
 
     /// <summary>Makes a place under a roof known to the follow cameras while it is live.</summary>
-    public void Add(IIndoorSpace space)
-    {
-        if (!_indoors.Contains(space))
-        {
-            _indoors.Add(space);
-        }
-    }
+    public void Add(IIndoorSpace space) => AddOnce(_indoors, space);
 
     public void Remove(IIndoorSpace space) => _indoors.Remove(space);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
 
     /// <summary>True when the point is inside one of the live places under a roof.</summary>
     public bool IsIndoors(Vector3 point)

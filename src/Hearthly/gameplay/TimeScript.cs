@@ -50,24 +50,22 @@ public sealed class TimeScript : Behaviour
     private string[]? _clockTexts;
     private string[]? _hurryLines;
 
-    protected override void OnStart()
-    {
-        BuildTextCache();
-        if (TimerText != null)
-        {
-            // A clock face shows minutes and seconds from the first frame: "240" before the first tick reads as a
-            // different clock to a grown-up, and as nothing to a child.
-            minutes = MathF.Floor(TimerVal / 60f);
-            seconds = TimerVal % 60f;
-            TimerText.Value = mm_ss ? ClockText() : PlainText();
-        }
-    }
+    protected override void OnStart() => ShowTime();
 
     /// <summary>Sets the time the day gives (a level's own, from its facts) and shows it.</summary>
     public void SetTime(float seconds)
     {
         TimerVal = seconds;
+        ShowTime();
+    }
+
+    // A clock face shows minutes and seconds from the first frame: "240" before the first tick reads as a different
+    // clock to a grown-up, and as nothing to a child.
+    private void ShowTime()
+    {
         BuildTextCache();
+        minutes = MathF.Floor(TimerVal / 60f);
+        seconds = TimerVal % 60f;
         if (TimerText != null)
         {
             TimerText.Value = mm_ss ? ClockText() : PlainText();
