@@ -714,11 +714,7 @@ public sealed class FollowCamera : Behaviour
 
     // A backdrop over the whole screen (under a message, say) covers every way the view could turn: turning for it
     // gains nothing, and a view that swings under her keys while she reads sends her off.
-    private static bool CoversTheWholeScreen(Graphic hit)
-    {
-        UiRect? rect = hit.SceneObject.GetComponent<UiRect>();
-        return rect != null && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.Size.X <= 0f && rect.Size.Y <= 0f;
-    }
+    private static bool CoversTheWholeScreen(Graphic hit) => hit.SceneObject.GetComponent<UiRect>() is { FillsParent: true };
 
     private static float NormalizeAngle(float a)
     {

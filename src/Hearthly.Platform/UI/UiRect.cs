@@ -21,6 +21,9 @@ public sealed class UiRect : Component
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>Stretched over the whole of its parent and no larger (a backdrop, on a screen-wide parent).</summary>
+    public bool FillsParent => AnchorMin == Vector2.Zero && AnchorMax == Vector2.One && Size.X <= 0f && Size.Y <= 0f;
+
     /// <summary>
     /// Anchor preset: center, top-left, top, top-right, left, right, bottom-left, bottom, bottom-right,
     /// stretch, stretch-top, stretch-bottom, stretch-left, stretch-right. The pivot follows the anchor.

@@ -462,6 +462,7 @@ public sealed class CameraCheck
         }
         var screen = new Vector2((sx + 1f) * 0.5f * width, (1f - sy) * 0.5f * height);
         Selectable? control = UiSystem.ControlOf(_engine.Ui.HitTest(screen));
-        return control != null && control is not DragArea;
+        // A backdrop over the whole screen (under a message) is read, not tapped past: the mark is not under a control.
+        return control != null && control is not DragArea && control.SceneObject.GetComponent<UiRect>() is not { FillsParent: true };
     }
 }
